@@ -1,0 +1,9 @@
+namespace Shopfront.Engine.Audio;
+
+public enum AudioEventKind
+{
+    StartVoice,
+    StopVoice,
+    SetVolume,
+    OneShot,
+}

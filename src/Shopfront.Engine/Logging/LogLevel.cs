@@ -1,0 +1,8 @@
+namespace Shopfront.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

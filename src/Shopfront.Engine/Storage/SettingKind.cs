@@ -1,0 +1,8 @@
+namespace Shopfront.Engine.Storage;
+
+public enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,63 @@
+using Shopfront.Engine.Rendering;
+using Shopfront.Engine.SceneGraph;
+
+namespace Shopfront.Engine.Widgets;
+
+/// <summary>
+/// A button: a tap on it (or on any of its pictures) runs <see cref="OnClick"/> while it is
+/// <see cref="Interactable"/> (the usable flag). Its picture is tinted for the hover, pressed and
+/// unusable looks; while unusable its content is dimmed as well.
+/// </summary>
+public sealed class Button : WidgetComponent
+{
+    [SerializeField] private bool _interactable = true;
+    [SerializeField] private ClickList _onClick = new();
+    [SerializeField] private ColorBlock _colors = ColorBlock.Default;
+    [SerializeField] private bool _dimContentWhenDisabled = true;
+
+    public bool Interactable { get => _interactable; set => _interactable = value; }
+
+    public ClickList OnClick => _onClick;
+
+    public ColorBlock Colors { get => _colors; set => _colors = value; }
+
+    public bool DimContentWhenDisabled { get => _dimContentWhenDisabled; set => _dimContentWhenDisabled = value; }
+
+    /// <summary>The pointer is over the button (as of this frame's input).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The pointer went down on the button and is still held over it.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Usable and on an active object in the running scene.</summary>
+    public bool IsUsable => _interactable && IsActiveAndEnabled;
+
+    /// <summary>Runs the click actions as a tap would, if the button is usable. Returns whether it ran.</summary>
+    public bool Click()
+    {
+        if (!IsUsable)
+            return false;
+        _onClick.Invoke();
+        return true;
+    }
+
+    internal Color CurrentTint =>
+        !_interactable ? _colors.Disabled
+        : IsPressed ? _colors.Pressed
+        : IsHovered ? _colors.Highlighted
+        : _colors.Normal;
+
+    protected internal override void OnDisable()
+    {
+        IsHovered = false;
+        IsPressed = false;
+    }
+
+    internal override void Register(WidgetSlots slots) => slots.Button = this;
+
+    internal override void Unregister(WidgetSlots slots)
+    {
+        if (ReferenceEquals(slots.Button, this))
+            slots.Button = null;
+    }
+}

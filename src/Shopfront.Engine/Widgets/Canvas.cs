@@ -1,0 +1,18 @@
+namespace Shopfront.Engine.Widgets;
+
+/// <summary>
+/// The root of a widget tree. Its rectangle is the whole 720 x 1280 design canvas; canvases are drawn
+/// in order of <see cref="SortOrder"/> (then scene order), so dialogs and ad overlays sit on top.
+/// </summary>
+public sealed class Canvas : WidgetComponent
+{
+    public int SortOrder;
+
+    internal override void Register(WidgetSlots slots) => slots.Canvas = this;
+
+    internal override void Unregister(WidgetSlots slots)
+    {
+        if (ReferenceEquals(slots.Canvas, this))
+            slots.Canvas = null;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Shopfront.Engine.Input;
+
+namespace Shopfront.Engine.Widgets;
+
+/// <summary>
+/// Turns the pointer into widget events: hover and pressed looks, taps on the top-most usable button
+/// (a tap is a press and a release on the same button without a drag), wheel and drag scrolling of the
+/// list under the pointer. A graphic that catches taps but belongs to no usable button (a modal
+/// overlay, a panel) swallows the tap.
+/// </summary>
+internal sealed class WidgetEvents
+{
+    private const float DragThreshold = 12f;
+    private Button? _hovered;
+    private Button? _pressed;
+    private VerticalList? _dragList;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
+    private bool _dragging;
+    private float _dragVelocity;
+
+    public void Process(InputState input, WidgetPass pass, float unscaledDt)
+    {
+        var position = input.PointerPosition;
+        var hit = input.PointerInside ? pass.HitTest(position) : null;
+        var button = hit is { } h ? UsableButtonFor(h) : null;
+        var list = hit is { } l ? l.Graphic.GameObject.GetComponentInParent<VerticalList>() : null;
+
+        if (input.WheelDelta != 0f && list is not null)
+        {
+            list.StopMomentum();
+            list.ScrollBy(-input.WheelDelta * list.WheelStep);
+        }
+
+        if (input.PointerPressedThisFrame)
+        {
+            _pressed = button;
+            _dragList = list;
+            _dragList?.StopMomentum();
+            _pressPosition = _lastPosition = position;
+            _dragging = false;
+            _dragVelocity = 0f;
+        }
+
+        if (input.PointerHeld && _dragList is not null)
+        {
+            if (!_dragging && Vector2.Distance(position, _pressPosition) > DragThreshold)
+            {
+                _dragging = true;
+                _pressed = null;
+            }
+            if (_dragging)
+            {
+                var delta = _lastPosition.Y - position.Y;
+                _dragList.ScrollBy(delta);
+                if (unscaledDt > 0f)
+                    _dragVelocity = delta / unscaledDt;
+            }
+        }
+        _lastPosition = position;
+
+        if (input.PointerReleasedThisFrame)
+        {
+            var tapped = !_dragging && _pressed is not null && ReferenceEquals(_pressed, button) ? _pressed : null;
+            if (_dragging)
+                _dragList?.EndDrag(_dragVelocity);
+            ClearPressed();
+            _dragging = false;
+            _dragList = null;
+            tapped?.Click();
+        }
+
+        SetHovered(_dragging ? null : button);
+        if (_pressed is not null)
+            _pressed.IsPressed = input.PointerHeld && ReferenceEquals(_pressed, button);
+    }
+
+    private static Button? UsableButtonFor(RaycastEntry entry)
+    {
+        if (!entry.Interactable)
+            return null;
+        var button = entry.Graphic.GameObject.GetComponentInParent<Button>();
+        return button is { IsUsable: true } ? button : null;
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (ReferenceEquals(_hovered, button))
+            return;
+        if (_hovered is not null)
+            _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null)
+            button.IsHovered = true;
+    }
+
+    private void ClearPressed()
+    {
+        if (_pressed is not null)
+            _pressed.IsPressed = false;
+        _pressed = null;
+    }
+}
