@@ -1,6 +1,7 @@
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Clock;
+using Shopfront.Engine.Configuration;
 using Shopfront.Engine.Headless;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.Logging;
@@ -46,6 +47,7 @@ public sealed class GameHost : IDisposable
         }
 
         Clock = options.DateTimeClock;
+        Config = options.Config;
         Time = new GameTime();
         Time.Reset(_frameClock.ReadSeconds());
         Input = new InputState();
@@ -62,6 +64,8 @@ public sealed class GameHost : IDisposable
     }
 
     public Scene Scene { get; }
+
+    public SceneConfig Config { get; }
 
     public SceneManager Scenes { get; }
 

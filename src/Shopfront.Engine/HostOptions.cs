@@ -1,5 +1,6 @@
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Clock;
+using Shopfront.Engine.Configuration;
 using Shopfront.Engine.Headless;
 using Shopfront.Engine.Logging;
 using Shopfront.Engine.Platform;
@@ -16,6 +17,9 @@ public sealed class HostOptions
 
     /// <summary>The shipped assets folder; null means no resources.</summary>
     public string? AssetsDirectory { get; init; }
+
+    /// <summary>Scene settings read by the game's scenes.</summary>
+    public SceneConfig Config { get; init; } = new();
 
     public IFrameClock FrameClock { get; init; } = new ManualFrameClock();
 

@@ -79,20 +79,8 @@ public sealed class HeadlessRunner : IDisposable
     /// The object at a slash path whose first segment is a top-level object ("MainCanvas/TopBar/Balance"),
     /// inactive ones included. Throws with the path when it is missing.
     /// </summary>
-    public GameObject Find(string path)
-    {
-        var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Host.Scene.Roots)
-        {
-            if (root.Name != rootName)
-                continue;
-            var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
-            if (found is not null)
-                return found.GameObject;
-        }
-        throw new InvalidOperationException($"no object at \"{path}\"");
-    }
+    public GameObject Find(string path) =>
+        Host.Scene.FindPath(path) ?? throw new InvalidOperationException($"no object at \"{path}\"");
 
     public T Get<T>(string path)
         where T : class =>

@@ -144,6 +144,25 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// The object at a slash path whose first segment names a top-level object, inactive objects
+    /// included ("MainCanvas/BottomBar/ManagersButton"). Null when any segment is missing.
+    /// </summary>
+    public GameObject? FindPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != rootName || root.State == ObjectState.Destroyed)
+                continue;
+            var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null)
+                return found.GameObject;
+        }
+        return null;
+    }
+
     public GameObject? FindWithTag(string tag)
     {
         var list = new List<GameObject>();

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Shopfront.Engine.Configuration;
+
+/// <summary>
+/// Scene settings (volumes, durations, ad and push identifiers): defaults live in the game's code, and
+/// a JSON file can override them. Nested objects flatten to dotted keys, so {"ads": {"enabled": false}}
+/// sets "ads.enabled". A getter returns the default when the key is absent or of another type.
+/// </summary>
+public sealed class SceneConfig
+{
+    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+
+    public static SceneConfig Empty => new();
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    /// <summary>Parses a JSON object; throws <see cref="FormatException"/> with a one-line reason otherwise.</summary>
+    public static SceneConfig Parse(string json)
+    {
+        var config = new SceneConfig();
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException("the configuration must be a JSON object");
+            config.Flatten(string.Empty, doc.RootElement);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"the configuration is not valid JSON: {e.Message}");
+        }
+        return config;
+    }
+
+    public bool Has(string key) => _values.ContainsKey(key);
+
+    public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value);
+
+    public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value);
+
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+
+    public double GetDouble(string key, double defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) => (float)GetDouble(key, defaultValue);
+
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    /// <summary>Copies every value of <paramref name="overrides"/> over this one's.</summary>
+    public void Merge(SceneConfig overrides)
+    {
+        foreach (var (key, value) in overrides._values)
+            _values[key] = value;
+    }
+
+    private void Flatten(string prefix, JsonElement element)
+    {
+        foreach (var property in element.EnumerateObject())
+        {
+            var key = prefix.Length == 0 ? property.Name : string.Create(CultureInfo.InvariantCulture, $"{prefix}.{property.Name}");
+            if (property.Value.ValueKind == JsonValueKind.Object)
+                Flatten(key, property.Value);
+            else
+                _values[key] = property.Value.Clone();
+        }
+    }
+}
