@@ -61,6 +61,21 @@ public sealed class Coroutines
                 continue;
             Step(c);
         }
+        // A routine that waits for another resumes in the frame the other one ends, even when it was
+        // looked at earlier in this pass.
+        for (var resumed = true; resumed;)
+        {
+            resumed = false;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var c = _running[i];
+                if (!c.IsDone && c.WaitingFor is { IsDone: true } && c.LastStepFrame != _time.FrameCount)
+                {
+                    Step(c);
+                    resumed = true;
+                }
+            }
+        }
         _running.RemoveAll(static c => c.IsDone);
     }
 

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Shopfront.Engine.Headless;
+using Shopfront.Engine.Rendering;
+using Shopfront.Engine.Widgets;
+
+namespace Shopfront.Engine.Tests.Widgets;
+
+public class WidgetTests : IDisposable
+{
+    private readonly HeadlessRunner _run = new(createDataDirectory: false);
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void Anchored_layout_places_rectangles_on_the_design_canvas_y_down()
+    {
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var bar = _run.Scene.CreateObject("TopBar", canvas.Transform);
+        var barRect = bar.AddComponent<RectTransform>().SetTopBand(0f, 150f);
+        var icon = _run.Scene.CreateObject("Icon", bar.Transform);
+        var iconRect = icon.AddComponent<RectTransform>().SetTopLeft(20f, 30f, 90f, 90f);
+        var fill = _run.Scene.CreateObject("Fill", bar.Transform);
+        var fillRect = fill.AddComponent<RectTransform>().Stretch(10f, 20f, 30f, 40f);
+        var bottom = _run.Scene.CreateObject("Bottom", canvas.Transform);
+        var bottomRect = bottom.AddComponent<RectTransform>().SetBottomBand(70f, 60f);
+        _run.Step();
+
+        Assert.Equal(new Rect(0f, 0f, 720f, 150f), barRect.CanvasRect);
+        Assert.Equal(new Rect(20f, 30f, 90f, 90f), iconRect.CanvasRect);
+        Assert.Equal(new Rect(10f, 20f, 680f, 90f), fillRect.CanvasRect);
+        Assert.Equal(new Rect(0f, 1150f, 720f, 60f), bottomRect.CanvasRect);
+        Assert.Equal(iconRect.CanvasRect, iconRect.ComputeCanvasRect());
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_top_most_usable_button_and_a_modal_overlay_blocks_what_lies_below()
+    {
+        var clicks = new List<string>();
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        WidgetTestScene.Button(_run.Scene, canvas.Transform, "Below", 100f, 100f, 300f, 100f, () => clicks.Add("Below"));
+        var overlay = WidgetTestScene.Panel(_run.Scene, canvas.Transform, "Overlay", new Color(0, 0, 0, 160));
+        WidgetTestScene.Button(_run.Scene, overlay.Transform, "OnTop", 100f, 400f, 300f, 100f, () => clicks.Add("OnTop"));
+        _run.Step();
+
+        _run.Tap("Canvas/Below");
+        _run.Tap("Canvas/Overlay/OnTop");
+        Assert.Equal(["OnTop"], clicks);
+        Assert.IsType<Image>(_run.Host.HitTest(new Vector2(150f, 150f)));
+        Assert.Same(overlay, _run.Host.HitTest(new Vector2(150f, 150f))!.GameObject);
+
+        overlay.SetActive(false);
+        _run.Step();
+        _run.Tap("Canvas/Below");
+        Assert.Equal(["OnTop", "Below"], clicks);
+    }
+
+    [Fact]
+    public void An_unusable_button_swallows_the_tap_and_looks_unusable()
+    {
+        var clicks = 0;
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var (button, _) = WidgetTestScene.Button(_run.Scene, canvas.Transform, "Buy", 0f, 0f, 200f, 80f, () => clicks++);
+        button.Interactable = false;
+        _run.Step();
+        _run.Tap("Canvas/Buy");
+        Assert.Equal(0, clicks);
+        Assert.False(button.Click());
+
+        var panel = FirstOf(DrawKind.Panel);
+        Assert.Equal(ColorBlock.Default.Disabled.A, panel.Color.A);
+        Assert.True(FirstOf(DrawKind.Text).Color.A < 255, "the caption is dimmed too");
+
+        button.Interactable = true;
+        _run.Step();
+        _run.Tap("Canvas/Buy");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Hover_and_press_change_the_look_and_a_release_elsewhere_is_no_tap()
+    {
+        var clicks = 0;
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var (button, go) = WidgetTestScene.Button(_run.Scene, canvas.Transform, "B", 0f, 0f, 200f, 80f, () => clicks++);
+        _run.Step();
+        var normal = FirstOf(DrawKind.Panel).Color;
+
+        _run.Host.Input.MovePointer(new Vector2(100f, 40f));
+        _run.Step();
+        Assert.True(button.IsHovered);
+        var hovered = FirstOf(DrawKind.Panel).Color;
+
+        _run.Host.Input.PressPointer();
+        _run.Step();
+        Assert.True(button.IsPressed);
+        var pressed = FirstOf(DrawKind.Panel).Color;
+        Assert.NotEqual(normal, hovered);
+        Assert.NotEqual(hovered, pressed);
+
+        _run.Host.Input.MovePointer(new Vector2(600f, 900f));
+        _run.Host.Input.ReleasePointer();
+        _run.Step();
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsPressed);
+        Assert.False(button.IsHovered);
+    }
+
+    [Fact]
+    public void Group_opacity_multiplies_down_the_tree_and_a_filled_image_shows_its_part()
+    {
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var group = WidgetTestScene.Panel(_run.Scene, canvas.Transform, "Group", Color.White);
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var barObject = _run.Scene.CreateObject("Bar", group.Transform);
+        barObject.AddComponent<RectTransform>().SetTopLeft(0f, 0f, 400f, 20f);
+        var bar = barObject.AddComponent<Image>();
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.25f;
+        bar.Color = new Color(0, 200, 0, 200);
+        _run.Step();
+
+        var commands = _run.Host.DrawList.Commands.ToArray();
+        Assert.Equal(128, commands[0].Color.A);
+        Assert.Equal(100, commands[1].Color.A);
+        Assert.Equal(new Rect(0f, 0f, 100f, 20f), commands[1].Rect);
+        Assert.Equal(0.25f, commands[1].Source.Width);
+    }
+
+    [Fact]
+    public void A_vertical_list_stacks_its_rows_clips_them_and_scrolls_by_wheel_and_drag_without_tapping()
+    {
+        var clicks = new List<int>();
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var listObject = _run.Scene.CreateObject("List", canvas.Transform);
+        listObject.AddComponent<RectTransform>().SetTopLeft(0f, 100f, 720f, 500f);
+        listObject.AddComponent<Image>().Color = Color.Transparent;
+        var list = listObject.AddComponent<VerticalList>();
+        list.Spacing = 10f;
+        for (var i = 0; i < 10; i++)
+        {
+            var n = i;
+            var (_, row) = WidgetTestScene.Button(_run.Scene, listObject.Transform, $"Row{i}", 0f, 0f, 0f, 120f, () => clicks.Add(n));
+            row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, 120f);
+        }
+        _run.Step();
+
+        Assert.Equal(10 * 120f + 9 * 10f, list.ContentHeight);
+        Assert.Equal(new Rect(0f, 230f, 720f, 120f), _run.Get<RectTransform>("Canvas/List/Row1").CanvasRect);
+        var drawnRows = _run.Host.DrawList.Commands.ToArray().Count(c => c.Kind == DrawKind.Text);
+        Assert.Equal(4, drawnRows);
+
+        _run.Host.Input.MovePointer(new Vector2(360f, 300f));
+        _run.Host.Input.Scroll(-1f);
+        _run.Step();
+        Assert.Equal(list.WheelStep, list.ScrollOffset);
+
+        // Drag up by 200 units: the content follows the pointer and the press is not a tap.
+        _run.Host.Input.PressPointer();
+        _run.Step();
+        for (var y = 300f; y >= 100f; y -= 50f)
+        {
+            _run.Host.Input.MovePointer(new Vector2(360f, y));
+            _run.Step();
+        }
+        _run.Host.Input.ReleasePointer();
+        _run.Step();
+        Assert.Empty(clicks);
+        Assert.True(list.ScrollOffset >= list.WheelStep + 190f);
+
+        list.ScrollTo(10_000f);
+        _run.Step();
+        Assert.Equal(list.MaxScroll, list.ScrollOffset);
+        _run.Tap("Canvas/List/Row9");
+        Assert.Equal([9], clicks);
+    }
+
+    [Fact]
+    public void Canvases_draw_in_sort_order_so_a_dialog_canvas_is_on_top()
+    {
+        var clicks = new List<string>();
+        var top = WidgetTestScene.Canvas(_run.Scene, "Dialogs", sortOrder: 10);
+        WidgetTestScene.Button(_run.Scene, top.Transform, "Ok", 0f, 0f, 720f, 1280f, () => clicks.Add("Ok"));
+        var main = WidgetTestScene.Canvas(_run.Scene, "Main");
+        WidgetTestScene.Button(_run.Scene, main.Transform, "Under", 0f, 0f, 720f, 1280f, () => clicks.Add("Under"));
+        _run.Step();
+        _run.TapAt(new Vector2(360f, 640f));
+        Assert.Equal(["Ok"], clicks);
+    }
+
+    [Fact]
+    public void A_particle_burst_flies_out_and_dies_after_its_lifetime()
+    {
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var go = _run.Scene.CreateObject("Burst", canvas.Transform);
+        go.AddComponent<RectTransform>().SetTopLeft(300f, 50f, 100f, 100f);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 10;
+        burst.Lifetime = 0.5f;
+        _run.Step();
+        burst.Play();
+        _run.Step(0.1f);
+        Assert.Equal(10, burst.AliveCount);
+        Assert.Equal(10, _run.Host.DrawList.Commands.ToArray().Count(c => c.Kind == DrawKind.Circle));
+        _run.StepFrames(5, 0.1f);
+        Assert.Equal(0, burst.AliveCount);
+    }
+
+    private DrawCommand FirstOf(DrawKind kind) => _run.Host.DrawList.Commands.ToArray().First(c => c.Kind == kind);
+}
