@@ -124,6 +124,9 @@ public sealed class GameHost : IDisposable
         _widgets.Build(Scene);
         _renderer?.Render(_widgets.DrawList);
         Input.EndFrame();
+
+        // Switches the player flips are written in the frame they change, so a crash cannot lose them.
+        Settings.SaveIfChanged();
     }
 
     /// <summary>Lays out and draws the scene as it stands, without running a frame (first frame, screenshots).</summary>

@@ -1,0 +1,42 @@
+using Shopfront.Game.Economy;
+
+namespace Shopfront.Game.Persistence;
+
+/// <summary>
+/// Catches one business up for the time the game was closed and says what it earned meanwhile. Which
+/// values are single and which double precision matters: it decides the digits the player sees.
+/// </summary>
+public static class OfflineProgress
+{
+    /// <summary>Advances <paramref name="business"/> by <paramref name="elapsed"/> seconds (may be zero or negative) and returns its earnings.</summary>
+    public static double Apply(BusinessModel business, double elapsed)
+    {
+        var cycle = business.TimerInSeconds;
+        var current = business.TimerCurrent;
+
+        // Idle without a manager: nothing ran while the game was closed.
+        if (!(current > 0f) && !business.ManagerUnlocked)
+            return 0;
+
+        // The running cycle did not finish (this is also where a clock set back lands).
+        if ((double)current + elapsed < cycle)
+        {
+            business.TimerCurrent = current + (float)elapsed;
+            return 0;
+        }
+
+        var cycleAmount = business.BaseProfit * business.BusinessCount * business.ProfitMultiplier * (double)business.CostMultiplier;
+        if (!business.ManagerUnlocked)
+        {
+            business.TimerCurrent = 0f;
+            return cycleAmount;
+        }
+
+        var rest = cycle - current;
+        // A cycle already at (or past) its end has no rest to divide by; start the next one from zero
+        // rather than leave a timer that is not a number and never completes again.
+        var remainder = rest > 0f ? elapsed % rest : 0.0;
+        business.TimerCurrent = current + (float)remainder;
+        return cycleAmount * (elapsed / cycle);
+    }
+}

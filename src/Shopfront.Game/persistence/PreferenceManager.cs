@@ -1,0 +1,110 @@
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Storage;
+
+namespace Shopfront.Game.Persistence;
+
+/// <summary>
+/// The one place that knows the preference keys of the settings store. The accessors are static and
+/// read and write the store directly (nothing is cached), so they work with or without the component;
+/// the component's only job is the first-launch set-up when the scene creates it.
+/// </summary>
+public sealed class PreferenceManager : Component
+{
+    private const string FirstLaunchKey = "1";
+    private const string LowBits = "_lowBits";
+    private const string HighBits = "_highBits";
+
+    private static SettingsStore? _store;
+
+    /// <summary>The store the accessors use; the scene sets it from its host before any component runs.</summary>
+    public static SettingsStore Store
+    {
+        get => _store ?? throw new InvalidOperationException("no settings store attached to the preferences");
+        set => _store = value;
+    }
+
+    public static bool HasStore => _store is not null;
+
+    public static string SpeedUnit
+    {
+        get => Store.GetString("SpeedUnit");
+        set => Store.SetString("SpeedUnit", value);
+    }
+
+    public static int chapterCount
+    {
+        get => Store.GetInt("chapterCount");
+        set => Store.SetInt("chapterCount", value);
+    }
+
+    public static long bankBalance
+    {
+        get => GetLong("bankBalance");
+        set => SetLong("bankBalance", value);
+    }
+
+    public static bool isSFXEnabled
+    {
+        get => GetBool("isSFXEnabled");
+        set => SetBool("isSFXEnabled", value);
+    }
+
+    public static bool isMusicEnabled
+    {
+        get => GetBool("isMusicEnabled");
+        set => SetBool("isMusicEnabled", value);
+    }
+
+    public static float SFXVolume
+    {
+        get => Store.GetFloat("SFXVolume");
+        set => Store.SetFloat("SFXVolume", value);
+    }
+
+    /// <summary>Writes the defaults once per installation (or after the store has been wiped).</summary>
+    public void SetupGamePreferenceOnFirstLaunch()
+    {
+        var store = Store;
+        if (store.HasKey(FirstLaunchKey))
+            return;
+        store.DeleteAll();
+        store.Save();
+        store.SetInt(FirstLaunchKey, 1);
+        isSFXEnabled = true;
+        isMusicEnabled = true;
+        SFXVolume = 0.75f;
+        SpeedUnit = "Kmh";
+        bankBalance = 1000;
+        chapterCount = 1;
+        store.Save();
+    }
+
+    /// <summary>A 64-bit value from its two 32-bit halves; each absent half comes from <paramref name="defaultValue"/>.</summary>
+    public static long GetLong(string key, long defaultValue = 0)
+    {
+        var store = Store;
+        var low = store.GetInt(key + LowBits, unchecked((int)(defaultValue & 0xFFFFFFFF)));
+        var high = store.GetInt(key + HighBits, (int)(defaultValue >> 32));
+        return ((long)high << 32) | (uint)low;
+    }
+
+    public static void SetLong(string key, long value)
+    {
+        var store = Store;
+        store.SetInt(key + LowBits, unchecked((int)(value & 0xFFFFFFFF)));
+        store.SetInt(key + HighBits, (int)(value >> 32));
+    }
+
+    protected override void Awake()
+    {
+        if (!HasStore)
+            Store = Host.Settings;
+        SetupGamePreferenceOnFirstLaunch();
+    }
+
+    internal static void ResetStatics() => _store = null;
+
+    private static bool GetBool(string key) => Store.GetInt(key) == 1;
+
+    private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+}

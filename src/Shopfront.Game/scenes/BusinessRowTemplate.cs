@@ -1,0 +1,113 @@
+using System.Numerics;
+using Shopfront.Engine.Rendering;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Economy;
+using Shopfront.Game.UI;
+
+namespace Shopfront.Game.Scenes;
+
+/// <summary>
+/// The template of one business row: the owned face (picture to tap, store count, name, progress with
+/// the profit, time left, buy button, manager badge) and the purchase face (Unlock "name" and its
+/// price), with the child paths the world builder fills.
+/// </summary>
+public static class BusinessRowTemplate
+{
+    public const float Height = 160f;
+
+    public static GameObject Build(UiFactory ui)
+    {
+        var row = ui.Scene.CreateTemplate(Persistence.PersistData.BusinessRowName);
+        row.AddComponent<RectTransform>().SizeDelta = new Vector2(0f, Height);
+        var card = row.AddComponent<Image>();
+        card.Color = Palette.Card;
+        card.CornerRadius = 26f;
+        card.OutlineColor = Palette.CardEdge;
+        card.OutlineThickness = 2f;
+        var handler = row.AddComponent<BusinessHandler>();
+        var view = row.AddComponent<BusinessUI>();
+        handler.businessUI = view;
+
+        BuildOwnedFace(ui, row, view);
+        BuildPurchaseFace(ui, row, view);
+        return row;
+    }
+
+    private static void BuildOwnedFace(UiFactory ui, GameObject row, BusinessUI view)
+    {
+        var face = ui.Node("PurchasedPanel", row.Transform, out var faceRect);
+        faceRect.Stretch();
+        face.SetActive(false);
+        view.PurchasedPanel = face;
+
+        var pictureButton = ui.Panel("StoreBackImageButton", face.Transform, Palette.PictureDisc, radius: 68f, catchesTaps: true);
+        pictureButton.GetComponent<RectTransform>()!.SetTopLeft(14f, 12f, 136f, 136f);
+        pictureButton.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
+        var picture = ui.PictureBox("StoreImage", pictureButton.Transform, null, catchesTaps: true);
+        picture.GetComponent<RectTransform>()!.Stretch(12f, 10f, 12f, 14f);
+
+        var badge = ui.Panel("StoreCountBadge", face.Transform, Palette.Badge, radius: 17f);
+        badge.GetComponent<RectTransform>()!.SetTopLeft(42f, 120f, 80f, 34f);
+        var count = ui.Label("StoreCountText", badge.Transform, "0", 24f, Palette.White, bold: true);
+        count.GetComponent<RectTransform>()!.Stretch(4f, 0f, 4f, 0f);
+        view.StoreCountText = count;
+
+        var managerIcon = ui.PictureBox("ManagerIcon", face.Transform, ui.Picture("ManagerBadge"));
+        managerIcon.GetComponent<RectTransform>()!.SetTopLeft(112f, 4f, 46f, 46f);
+        managerIcon.GameObject.SetActive(false);
+        view.managerIcon = managerIcon.GameObject;
+
+        var name = ui.Label("StoreNameText", face.Transform, string.Empty, 31f, Palette.Ink, TextAlign.Left, bold: true);
+        name.GetComponent<RectTransform>()!.SetTopLeft(168f, 12f, 510f, 40f);
+
+        var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f);
+        barBack.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
+        var fill = ui.Panel("ProgressFill", barBack.Transform, Palette.Progress, radius: 21f).GetComponent<Image>()!;
+        fill.GetComponent<RectTransform>()!.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        var bar = barBack.AddComponent<ProgressBar>();
+        bar.content = fill;
+        view.ProgressBar = bar;
+
+        // The profit sits on the bar; the world builder fills it at this path and the view refreshes it.
+        var profit = ui.Label("NextProfitText", face.Transform, string.Empty, 27f, Palette.Ink, bold: true);
+        profit.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
+        view.StoreProfitText = profit;
+
+        var timeLeft = ui.Label("TimeLeftText", face.Transform, string.Empty, 25f, Palette.SoftInk, TextAlign.Left);
+        timeLeft.GetComponent<RectTransform>()!.SetTopLeft(170f, 108f, 170f, 44f);
+        view.TimeLeftText = timeLeft;
+
+        var buy = ui.Button("BuyButton", face.Transform, Palette.Buy, string.Empty, radius: 18f);
+        buy.GetComponent<RectTransform>()!.SetTopLeft(340f, 106f, 340f, 48f);
+        buy.OnClick.AddPersistent(view.BuyStoreClick);
+        view.BuyButton = buy;
+        var buyLabel = ui.Label("BuyLabel", buy.Transform, "Buy x1", 22f, Palette.White, TextAlign.Left, bold: true);
+        buyLabel.GetComponent<RectTransform>()!.SetTopLeft(14f, 0f, 90f, 48f);
+        var price = ui.Label("BuyButtonText", buy.Transform, string.Empty, 25f, Palette.White, TextAlign.Right, bold: true);
+        price.GetComponent<RectTransform>()!.SetTopLeft(100f, 0f, 126f, 48f);
+        view.BuyButtonText = price;
+        var scale = ui.Label("BuyButtonScaleText", buy.Transform, string.Empty, 20f, Palette.White, TextAlign.Left);
+        scale.GetComponent<RectTransform>()!.SetTopLeft(232f, 0f, 102f, 48f);
+        view.BuyButtonScaleText = scale;
+    }
+
+    private static void BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view)
+    {
+        var face = ui.Node("PurchasePanel", row.Transform, out var faceRect);
+        faceRect.Stretch();
+        view.PurchasePanel = face;
+
+        var button = ui.Button("BuyBusinessButton", face.Transform, Palette.Unlock, string.Empty, radius: 24f);
+        button.GetComponent<RectTransform>()!.Stretch(12f, 12f, 12f, 12f);
+        button.OnClick.AddPersistent(view.BuyStoreClick);
+        view.BuyBusinessButton = button;
+
+        var name = ui.Label("StoreNameText", button.Transform, string.Empty, 34f, Palette.White, bold: true);
+        name.GetComponent<RectTransform>()!.SetTopLeft(20f, 18f, 630f, 50f);
+        var cost = ui.Label("StoreCostText", button.Transform, string.Empty, 32f, Palette.Gold, bold: true);
+        cost.GetComponent<RectTransform>()!.SetTopLeft(20f, 72f, 630f, 48f);
+    }
+}

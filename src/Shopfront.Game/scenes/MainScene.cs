@@ -1,0 +1,64 @@
+using Shopfront.Engine.Configuration;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Audio;
+using Shopfront.Game.Economy;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.UI;
+using AudioSource = Shopfront.Engine.Audio.AudioSource;
+
+namespace Shopfront.Game.Scenes;
+
+/// <summary>
+/// The game's main scene, built in code the way an editor scene holds it: every manager, the main
+/// screen, the dialog service and the three row templates. The order of the top-level objects is the
+/// order they wake in: the preferences first, the ledger and the main screen before the world loads.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "main";
+
+    public static void Register(SceneManager scenes, SceneConfig config) => scenes.Register(Name, scene => Build(scene, config));
+
+    public static void Build(Scene scene, SceneConfig config)
+    {
+        var ui = new UiFactory(scene);
+        if (!PreferenceManager.HasStore)
+            PreferenceManager.Store = scene.Host.Settings;
+
+        scene.CreateObject("PreferenceManager").AddComponent<PreferenceManager>();
+        scene.CreateObject("GameHandler").AddComponent<GameHandler>();
+        BuildSoundManager(scene, config);
+
+        var canvas = ui.Node("MainCanvas", null);
+        canvas.AddComponent<Canvas>();
+        var gameUI = canvas.AddComponent<GameUI>();
+        var lists = MainScreen.Build(ui, canvas, gameUI);
+
+        var dialogs = ui.Node("DialogCanvas", null);
+        dialogs.AddComponent<Canvas>().SortOrder = 50;
+        dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
+
+        var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
+        persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
+        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.ManagerRowName, "Hire", Palette.Hire);
+        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.UpgradeRowName, "Buy", Palette.Upgrade);
+        persist.BusinessPanel = lists.BusinessList;
+        persist.ManagerPanel = lists.ManagerList;
+        persist.UpgradePanel = lists.UpgradeList;
+    }
+
+    private static void BuildSoundManager(Scene scene, SceneConfig config)
+    {
+        var go = scene.CreateObject("SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        var music = scene.CreateObject("MusicSource", go.Transform).AddComponent<AudioSource>();
+        music.Loop = true;
+        var effects = scene.CreateObject("SfxSource", go.Transform).AddComponent<AudioSource>();
+        sound.musicSource = music;
+        sound.sfxSource = effects;
+        sound.bgMusicClip = scene.Host.Resources.LoadAudioClip("Music/Background");
+        sound.musicVolume = config.GetFloat("audio.musicVolume", 0.45f);
+        sound.sfxVolume = config.GetFloat("audio.sfxVolume", 0.9f);
+    }
+}

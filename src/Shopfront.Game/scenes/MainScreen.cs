@@ -1,0 +1,192 @@
+using Shopfront.Engine.Rendering;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.UI;
+
+namespace Shopfront.Game.Scenes;
+
+/// <summary>
+/// The main screen on the 720 x 1280 canvas: the top bar (music switch, balance, time booster), the
+/// scrolling business list, the bottom bar (managers, upgrades), room for the banner, and the overlay
+/// panels with the dimmed overlay image. Returns the lists the world builder fills.
+/// </summary>
+public static class MainScreen
+{
+    public const float TopBarHeight = 150f;
+    public const float BottomBarTop = 1140f;
+    public const float BannerTop = 1210f;
+
+    public sealed record Lists(GameObject BusinessList, GameObject ManagerList, GameObject UpgradeList);
+
+    public static Lists Build(UiFactory ui, GameObject canvas, GameUI gameUI)
+    {
+        ui.Panel("Background", canvas.Transform, Palette.Backdrop).GetComponent<RectTransform>()!.Stretch();
+        for (var stripe = 0; stripe < 6; stripe++)
+        {
+            var band = ui.Panel($"Stripe{stripe}", canvas.Transform, Palette.BackdropStripe);
+            band.GetComponent<RectTransform>()!.SetTopLeft(0f, TopBarHeight + 60f + stripe * 170f, 720f, 70f);
+        }
+
+        var businessList = BuildList(ui, canvas.Transform, "BusinessList", TopBarHeight, BottomBarTop - TopBarHeight, padding: 14f);
+        BuildTopBar(ui, canvas, gameUI);
+        BuildBottomBar(ui, canvas, gameUI);
+        var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
+        banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
+
+        var panels = ui.Node("DialogPanels", canvas.Transform, out var panelsRect);
+        panelsRect.Stretch();
+        gameUI.DialogPanels = panels;
+        var overlay = ui.Panel(GameUI.OverlayImageName, panels.Transform, Palette.Dim, catchesTaps: true);
+        overlay.GetComponent<RectTransform>()!.Stretch();
+        overlay.SetActive(false);
+        var managers = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.ManagerPanel), "Managers", "Hire a manager and the business runs without taps.");
+        var upgrades = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.UpgradePanel), "Upgrades", "Each upgrade triples the profit of one business.");
+        BuildWelcomeBack(ui, panels, gameUI);
+
+        BuildCashBursts(ui, canvas, gameUI);
+        return new Lists(businessList, managers, upgrades);
+    }
+
+    private static void BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
+    {
+        var bar = ui.Panel("TopBar", canvas.Transform, Palette.Bar, catchesTaps: true);
+        bar.GetComponent<RectTransform>()!.SetTopBand(0f, TopBarHeight);
+        var edge = ui.Panel("Edge", bar.Transform, Palette.BarEdge);
+        edge.GetComponent<RectTransform>()!.SetBottomBand(0f, 4f);
+
+        var music = ui.Button("MusicButton", bar.Transform, Palette.BarEdge, string.Empty, radius: 45f);
+        music.GetComponent<RectTransform>()!.SetTopLeft(20f, 28f, 92f, 92f);
+        music.OnClick.AddPersistent(gameUI.ToggleMusic);
+        var icon = ui.PictureBox("Icon", music.Transform, ui.Picture("MusicOn"));
+        icon.GetComponent<RectTransform>()!.Stretch(12f, 12f, 12f, 12f);
+        gameUI.musicSprite = icon;
+        gameUI.musicOnSprite = ui.Picture("MusicOn");
+        gameUI.musicOffSprite = ui.Picture("MusicOff");
+
+        var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.SoftInk, bold: true);
+        caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
+        var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
+        balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
+        gameUI.CurrentBalanceText = balance;
+
+        var booster = ui.Button("BoosterButton", bar.Transform, Palette.Buy, string.Empty, radius: 45f);
+        booster.GetComponent<RectTransform>()!.SetTopLeft(608f, 22f, 92f, 92f);
+        booster.OnClick.AddPersistent(gameUI.ShowAds);
+        ui.PictureBox("Icon", booster.Transform, ui.Picture("Booster")).GetComponent<RectTransform>()!.Stretch(10f, 8f, 10f, 12f);
+        var boostLabel = ui.Label("Label", booster.Transform, "x5", 24f, Palette.White, bold: true);
+        boostLabel.GetComponent<RectTransform>()!.SetTopLeft(0f, 94f, 92f, 30f);
+        gameUI.showAdsButton = booster.GameObject;
+    }
+
+    private static void BuildBottomBar(UiFactory ui, GameObject canvas, GameUI gameUI)
+    {
+        var bar = ui.Panel("BottomBar", canvas.Transform, Palette.Bar, catchesTaps: true);
+        bar.GetComponent<RectTransform>()!.SetTopLeft(0f, BottomBarTop, 720f, BannerTop - BottomBarTop);
+        var managers = BarButton(ui, bar, "ManagersButton", "Managers", "Managers", Palette.Hire, 16f);
+        managers.OnClick.AddPersistent(gameUI.ManagerButtonClick);
+        var upgrades = BarButton(ui, bar, "UpgradesButton", "Upgrades", "Upgrade", Palette.Upgrade, 368f);
+        upgrades.OnClick.AddPersistent(gameUI.UpgradeButtonClick);
+    }
+
+    private static Button BarButton(UiFactory ui, GameObject bar, string name, string caption, string picture, Color color, float x)
+    {
+        var button = ui.Button(name, bar.Transform, color, string.Empty, radius: 22f);
+        button.GetComponent<RectTransform>()!.SetTopLeft(x, 8f, 336f, 56f);
+        ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(16f, 4f, 48f, 48f);
+        var label = ui.Label("Text", button.Transform, caption, 30f, Palette.White, bold: true);
+        label.GetComponent<RectTransform>()!.SetTopLeft(70f, 0f, 250f, 56f);
+        return button;
+    }
+
+    private static GameObject BuildList(UiFactory ui, Transform parent, string name, float top, float height, float padding)
+    {
+        var go = ui.Panel(name, parent, Color.Transparent, catchesTaps: true);
+        go.GetComponent<RectTransform>()!.SetTopLeft(0f, top, 720f, height);
+        var list = go.AddComponent<VerticalList>();
+        list.Spacing = 12f;
+        list.PaddingTop = padding;
+        list.PaddingBottom = padding;
+        list.PaddingLeft = padding;
+        list.PaddingRight = padding;
+        return go;
+    }
+
+    /// <summary>A titled card with a close button and a scrolling list of rows; returns the list.</summary>
+    private static GameObject BuildListPanel(UiFactory ui, GameObject panels, GameUI gameUI, string name, string title, string subtitle)
+    {
+        var card = PanelCard(ui, panels, name, 20f, 168f, 680f, 960f, title, gameUI);
+        var hint = ui.Label("Subtitle", card.Transform, subtitle, 24f, Palette.SoftInk);
+        hint.GetComponent<RectTransform>()!.SetTopLeft(30f, 78f, 560f, 36f);
+        var list = BuildList(ui, card.Transform, "List", 124f, 824f, padding: 8f);
+        list.GetComponent<RectTransform>()!.SetTopLeft(6f, 124f, 668f, 826f);
+        card.SetActive(false);
+        return list;
+    }
+
+    private static void BuildWelcomeBack(UiFactory ui, GameObject panels, GameUI gameUI)
+    {
+        var card = PanelCard(ui, panels, nameof(GameUI.State.WelcomeBackPanel), 60f, 300f, 600f, 640f, "Welcome back!", gameUI);
+        ui.PictureBox("Coin", card.Transform, ui.Picture("Coin")).GetComponent<RectTransform>()!.SetTopLeft(240f, 90f, 120f, 120f);
+        var text = ui.Label("Text", card.Transform, string.Empty, 34f, Palette.Ink, bold: true);
+        text.Wrap = true;
+        text.GetComponent<RectTransform>()!.SetTopLeft(30f, 220f, 540f, 260f);
+        var collect = ui.Button("CollectButton", card.Transform, Palette.Progress, "Collect", fontSize: 34f, radius: 24f);
+        collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
+        collect.OnClick.AddPersistent(gameUI.DialogClose);
+        card.SetActive(false);
+    }
+
+    private static GameObject PanelCard(UiFactory ui, GameObject panels, string name, float x, float y, float w, float h, string title, GameUI gameUI)
+    {
+        var card = ui.Panel(name, panels.Transform, Palette.Card, radius: 30f, catchesTaps: true);
+        card.GetComponent<RectTransform>()!.SetTopLeft(x, y, w, h);
+        var image = card.GetComponent<Image>()!;
+        image.OutlineColor = Palette.Gold;
+        image.OutlineThickness = 4f;
+        var heading = ui.Label("Title", card.Transform, title, 42f, Palette.Ink, bold: true);
+        heading.GetComponent<RectTransform>()!.SetTopLeft(30f, 22f, w - 140f, 56f);
+        var close = ui.Button("CloseButton", card.Transform, Color.Transparent, string.Empty, radius: 32f);
+        close.GetComponent<RectTransform>()!.SetTopLeft(w - 86f, 16f, 68f, 68f);
+        close.OnClick.AddPersistent(gameUI.DialogClose);
+        ui.PictureBox("Icon", close.Transform, ui.Picture("Close")).GetComponent<RectTransform>()!.Stretch();
+        return card;
+    }
+
+    private static void BuildCashBursts(UiFactory ui, GameObject canvas, GameUI gameUI)
+    {
+        var earned = ui.Node("CashEarnedBurst", canvas.Transform, out var earnedRect);
+        earnedRect.SetTopLeft(330f, 60f, 60f, 60f);
+        var up = earned.AddComponent<ParticleBurst>();
+        up.Picture = ui.Picture("Coin");
+        up.Count = 6;
+        up.Direction = 90f;
+        up.Spread = 150f;
+        up.SpeedMin = 160f;
+        up.SpeedMax = 380f;
+        up.Gravity = 700f;
+        up.StartSize = 34f;
+        up.EndSize = 18f;
+        up.Lifetime = 0.7f;
+        up.Seed = 7;
+        gameUI.cashEarnedParticle = up;
+
+        var spent = ui.Node("CashSpentBurst", canvas.Transform, out var spentRect);
+        spentRect.SetTopLeft(330f, 60f, 60f, 60f);
+        var burst = spent.AddComponent<ParticleBurst>();
+        burst.Picture = ui.Picture("Spark");
+        burst.Count = 10;
+        burst.Direction = -90f;
+        burst.Spread = 220f;
+        burst.SpeedMin = 120f;
+        burst.SpeedMax = 320f;
+        burst.Gravity = 500f;
+        burst.StartSize = 40f;
+        burst.EndSize = 6f;
+        burst.StartColor = Color.Hex("#FF8A65");
+        burst.EndColor = new Color(255, 80, 60, 0);
+        burst.Lifetime = 0.6f;
+        burst.Seed = 11;
+        gameUI.cashSpentParticle = burst;
+    }
+}

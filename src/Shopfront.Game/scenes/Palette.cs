@@ -1,0 +1,29 @@
+using Shopfront.Engine.Rendering;
+
+namespace Shopfront.Game.Scenes;
+
+/// <summary>The main screen's colours, in one place so the look stays consistent.</summary>
+public static class Palette
+{
+    public static readonly Color Backdrop = Color.Hex("#27325A");
+    public static readonly Color BackdropStripe = Color.Hex("#2E3B69");
+    public static readonly Color Bar = Color.Hex("#18203D");
+    public static readonly Color BarEdge = Color.Hex("#3B4A80");
+    public static readonly Color Gold = Color.Hex("#FFD54A");
+    public static readonly Color Card = Color.Hex("#FFFDF7");
+    public static readonly Color CardEdge = Color.Hex("#D9D2C3");
+    public static readonly Color Ink = Color.Hex("#2A2F45");
+    public static readonly Color SoftInk = Color.Hex("#6B7088");
+    public static readonly Color PictureDisc = Color.Hex("#FFF0C9");
+    public static readonly Color BarBack = Color.Hex("#E4E7F1");
+    public static readonly Color Progress = Color.Hex("#52B96A");
+    public static readonly Color Buy = Color.Hex("#FF9A1F");
+    public static readonly Color Unlock = Color.Hex("#3F9FE0");
+    public static readonly Color Hire = Color.Hex("#7A5CD6");
+    public static readonly Color Upgrade = Color.Hex("#E0508A");
+    public static readonly Color Neutral = Color.Hex("#5C6BC0");
+    public static readonly Color Danger = Color.Hex("#E5483F");
+    public static readonly Color Dim = new(8, 10, 24, 170);
+    public static readonly Color White = Color.White;
+    public static readonly Color Badge = Color.Hex("#2A2F45");
+}

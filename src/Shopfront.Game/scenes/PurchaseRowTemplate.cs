@@ -1,0 +1,40 @@
+using System.Numerics;
+using Shopfront.Engine.Rendering;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+
+namespace Shopfront.Game.Scenes;
+
+/// <summary>The template of a manager row or an upgrade row: picture, name, description, cost and the unlock button.</summary>
+public static class PurchaseRowTemplate
+{
+    public const float Height = 136f;
+
+    public static GameObject Build(UiFactory ui, string rowName, string buttonCaption, Color buttonColor)
+    {
+        var row = ui.Scene.CreateTemplate(rowName);
+        row.AddComponent<RectTransform>().SizeDelta = new Vector2(0f, Height);
+        var card = row.AddComponent<Image>();
+        card.Color = Palette.Card;
+        card.CornerRadius = 22f;
+        card.OutlineColor = Palette.CardEdge;
+        card.OutlineThickness = 2f;
+
+        var disc = ui.Panel("ImageDisc", row.Transform, Palette.PictureDisc, radius: 56f);
+        disc.GetComponent<RectTransform>()!.SetTopLeft(12f, 12f, 112f, 112f);
+        var picture = ui.PictureBox("Image", row.Transform, null);
+        picture.GetComponent<RectTransform>()!.SetTopLeft(14f, 14f, 108f, 108f);
+
+        var name = ui.Label("NameText", row.Transform, string.Empty, 30f, Palette.Ink, TextAlign.Left, bold: true);
+        name.GetComponent<RectTransform>()!.SetTopLeft(138f, 10f, 330f, 40f);
+        var description = ui.Label("DescriptionText", row.Transform, string.Empty, 22f, Palette.SoftInk, TextAlign.TopLeft);
+        description.Wrap = true;
+        description.GetComponent<RectTransform>()!.SetTopLeft(138f, 54f, 330f, 74f);
+
+        var cost = ui.Label("CostText", row.Transform, string.Empty, 25f, Palette.Ink, TextAlign.Center, bold: true);
+        cost.GetComponent<RectTransform>()!.SetTopLeft(476f, 12f, 178f, 42f);
+        var unlock = ui.Button("UnlockButton", row.Transform, buttonColor, buttonCaption, fontSize: 28f);
+        unlock.GetComponent<RectTransform>()!.SetTopLeft(476f, 62f, 178f, 60f);
+        return row;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Economy;
+using Shopfront.Game.Format;
+using Shopfront.Game.Persistence;
+
+namespace Shopfront.Game.UI;
+
+/// <summary>
+/// The row of one business: the purchase face until the first store, then the owned face with the store
+/// count, profit, progress, time left and the buy button; it also keeps the business's manager and
+/// upgrade buttons usable exactly while they are affordable. It reads the business and never changes
+/// it: taps go to the <see cref="BusinessHandler"/> on the same row.
+/// </summary>
+public sealed class BusinessUI : Component
+{
+    /// <summary>Cycles this short show a permanently full bar: they would only flicker.</summary>
+    public const float FullBarCycleSeconds = 0.3f;
+
+    public TextLabel? StoreCountText;
+    public ProgressBar? ProgressBar;
+    public TextLabel? BuyButtonText;
+    public TextLabel? BuyButtonScaleText;
+    public Button? BuyButton;
+    public Button? BuyBusinessButton;
+    public TextLabel? StoreProfitText;
+    public TextLabel? TimeLeftText;
+    public GameObject? PurchasedPanel;
+    public GameObject? PurchasePanel;
+    public GameObject? Manager;
+    public GameObject? Upgrade;
+
+    [NonSerialized]
+    public BusinessHandler? Business;
+
+    public GameObject? managerIcon;
+
+    private long _shownTenths = long.MinValue;
+
+    private double Balance => GameHandler.instance?.CurrentBalance ?? 0;
+
+    public void BuyStoreClick()
+    {
+        var price = Business!.NextStoreCost;
+        if (!CanAfford(price))
+            return;
+        var business = Business.BusinessInfo;
+        if (business.BusinessCount >= 1 && PurchasePanel is { ActiveSelf: true })
+            ShowPurchasedFace();
+        Business.BuyStore();
+        UpdateStoreCount();
+        UpdateBuyButton();
+        UpdateStoreProfit();
+    }
+
+    public void StartTimerClick() => Business?.StartTimer();
+
+    public void UpdateUI()
+    {
+        if (Business is null)
+            return;
+        var business = Business.BusinessInfo;
+        var owned = business.BusinessCount >= 1;
+        var price = Business.NextStoreCost;
+
+        if (BuyBusinessButton is not null)
+        {
+            var usable = owned || CanAfford(price);
+            if (BuyBusinessButton.Interactable != usable)
+                BuyBusinessButton.Interactable = usable;
+        }
+        if (BuyButton is not null)
+        {
+            var usable = owned && CanAfford(price);
+            if (BuyButton.Interactable != usable)
+                BuyButton.Interactable = usable;
+        }
+        UpdatePurchaseRow(Manager, business.ManagerUnlocked, Business.Manager.Cost, "Hired");
+        UpdatePurchaseRow(Upgrade, business.UpgradeUnlocked, Business.Upgrade.Cost, "Unlocked");
+
+        if (owned && PurchasePanel is { ActiveSelf: true })
+            ShowPurchasedFace();
+    }
+
+    public void UpdateStoreProfit()
+    {
+        if (Business is null || StoreProfitText is null)
+            return;
+        var business = Business.BusinessInfo;
+        StoreProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
+    }
+
+    public void UpdateStoreCount()
+    {
+        if (Business is not null && StoreCountText is not null)
+            StoreCountText.Text = Business.BusinessInfo.BusinessCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateBuyButton()
+    {
+        if (Business is null)
+            return;
+        var price = MoneyFormat.GetMoney(Business.NextStoreCost);
+        if (BuyButtonText is not null)
+            BuyButtonText.Text = "$ " + price.FormattedNumber;
+        if (BuyButtonScaleText is not null)
+            BuyButtonScaleText.Text = price.Scale;
+    }
+
+    public void UpdateTimeLeftText()
+    {
+        if (Business is null || TimeLeftText is null)
+            return;
+        var business = Business.BusinessInfo;
+        var left = TimeLeftFormat.FromSeconds(business.TimerInSeconds - business.TimerCurrent);
+        var tenths = left.Ticks / (TimeSpan.TicksPerMillisecond * 100);
+        if (tenths == _shownTenths)
+            return;
+        _shownTenths = tenths;
+        TimeLeftText.Text = TimeLeftFormat.WithTenthsCached(left);
+    }
+
+    public void ShowManagerIcon(bool show) => managerIcon?.SetActive(show);
+
+    public void OnJobFinished()
+    {
+    }
+
+    protected override void Awake()
+    {
+        Business = GetComponent<BusinessHandler>();
+        if (Business is not null)
+            Business.onJobFinishedCallback += OnJobFinished;
+    }
+
+    protected override void OnEnable()
+    {
+        GameHandler.OnUpdateBalance += UpdateUI;
+        BusinessHandler.OnUpdateProfit += UpdateStoreProfit;
+        PersistData.OnloadDataComplete += UpdateUI;
+        if (Business is not null)
+            Business.onJobFinishedCallback += OnJobFinished;
+    }
+
+    protected override void OnDisable()
+    {
+        GameHandler.OnUpdateBalance -= UpdateUI;
+        BusinessHandler.OnUpdateProfit -= UpdateStoreProfit;
+        PersistData.OnloadDataComplete -= UpdateUI;
+        if (Business is not null)
+            Business.onJobFinishedCallback -= OnJobFinished;
+    }
+
+    protected override void Start()
+    {
+        UpdateStoreCount();
+        UpdateBuyButton();
+        ShowManagerIcon(Business?.BusinessInfo.ManagerUnlocked ?? false);
+    }
+
+    protected override void Update()
+    {
+        if (Business is null)
+            return;
+        var business = Business.BusinessInfo;
+        var progress = business.TimerCurrent / business.TimerInSeconds;
+        if (progress > 0f && (double)progress <= 0.01)
+            progress = 0.01f;
+        if ((double)business.TimerInSeconds <= FullBarCycleSeconds)
+            progress = 1f;
+        if (ProgressBar is not null)
+            ProgressBar.Progress = progress;
+        UpdateTimeLeftText();
+    }
+
+    /// <summary>
+    /// Affordable means the balance is not less than the price. A price past the largest number (a
+    /// business with very many stores) is never affordable, even for an infinite balance.
+    /// </summary>
+    private bool CanAfford(double price) => double.IsFinite(price) && !(Balance < price);
+
+    private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
+    {
+        if (row is null)
+            return;
+        var button = row.Transform.Find("UnlockButton")?.GameObject.GetComponent<Button>();
+        if (bought || !CanAfford(cost))
+        {
+            if (button is not null)
+                button.Interactable = false;
+            if (bought && row.Transform.Find("UnlockButton/Text")?.GameObject.GetComponent<TextLabel>() is { } label)
+                label.Text = boughtText;
+        }
+        else if (button is not null)
+        {
+            button.Interactable = true;
+        }
+    }
+
+    private void ShowPurchasedFace()
+    {
+        PurchasePanel!.SetActive(false);
+        PurchasedPanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+using Shopfront.Engine.Assets;
+using Shopfront.Engine.Input;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Ads;
+using Shopfront.Game.Audio;
+using Shopfront.Game.Economy;
+using Shopfront.Game.Format;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.Util;
+
+namespace Shopfront.Game.UI;
+
+/// <summary>
+/// The main screen: the balance label, the overlay panels over the business list (managers, upgrades,
+/// welcome back), the welcome-back greeting, the rewarded-video time booster, the quit confirmation on
+/// the back key, the music switch, and the two cash bursts the ledger plays.
+/// </summary>
+public sealed class GameUI : Component
+{
+    public const string OverlayImageName = "OverlayImage";
+    public const float BoostTimeScale = 5f;
+    public const float BoostSeconds = 60f;
+    public const float BoostToastSeconds = 10f;
+
+    public enum State
+    {
+        Main = 0,
+        ManagerPanel = 1,
+        UpgradePanel = 2,
+        WelcomeBackPanel = 3,
+    }
+
+    public static GameUI? instance;
+
+    public ParticleBurst? cashSpentParticle;
+    public ParticleBurst? cashEarnedParticle;
+    public TextLabel? CurrentBalanceText;
+
+    [NonSerialized]
+    public State CurrentState = State.Main;
+
+    public GameObject? DialogPanels;
+    public GameObject? showAdsButton;
+    public Image? musicSprite;
+    public Picture? musicOnSprite;
+    public Picture? musicOffSprite;
+
+    [NonSerialized]
+    public bool runningTimerBoost;
+
+    private static bool RewardVideoReady => Component.Exists(AdsManager.instance) && AdsManager.instance!.rewardVideoReady;
+
+    public void ManagerButtonClick()
+    {
+        CurrentState = State.ManagerPanel;
+        ShowDialog();
+    }
+
+    public void UpgradeButtonClick()
+    {
+        CurrentState = State.UpgradePanel;
+        ShowDialog();
+    }
+
+    public void DialogClose()
+    {
+        CurrentState = State.Main;
+        ShowDialog();
+    }
+
+    public void ShowAds()
+    {
+        var ready = RewardVideoReady;
+        Log.Info("ShowAds rewardVideoReady : " + (ready ? "True" : "False"));
+        if (!ready)
+            return;
+        AdsManager.instance!.ShowRewardVideo(OnRewardVideoResult);
+    }
+
+    public void ToggleMusic()
+    {
+        if (Component.Exists(SoundManager.instance))
+            SoundManager.instance!.ToggleMusic();
+        ShowMusicPicture();
+    }
+
+    public void UpdateUI()
+    {
+        if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
+            CurrentBalanceText.Text = MoneyFormat.Default(GameHandler.instance!.CurrentBalance);
+    }
+
+    public void OnRewardAdLoaded(bool succes)
+    {
+        if (runningTimerBoost)
+            return;
+        showAdsButton?.SetActive(succes);
+    }
+
+    public void ResetTimeScale()
+    {
+        runningTimerBoost = false;
+        Time.TimeScale = 1f;
+        showAdsButton?.SetActive(RewardVideoReady);
+    }
+
+    /// <summary>Shows the panel named by <see cref="CurrentState"/> and the overlay with it; Main shows none.</summary>
+    public void ShowDialog()
+    {
+        if (DialogPanels is null)
+            return;
+        var panels = DialogPanels.Transform;
+        for (var i = 0; i < panels.ChildCount; i++)
+            panels.GetChild(i).GameObject.SetActive(false);
+        var overlay = panels.Find(OverlayImageName)?.GameObject;
+        overlay?.SetActive(false);
+        var wanted = CurrentState.ToString();
+        for (var i = 0; i < panels.ChildCount; i++)
+        {
+            var panel = panels.GetChild(i).GameObject;
+            if (panel.Name != wanted)
+                continue;
+            panel.SetActive(true);
+            overlay?.SetActive(true);
+        }
+    }
+
+    /// <summary>Greets the returning player with what the businesses earned while the game was closed.</summary>
+    public void WelcomeBack(double diffInSeconds, double idleAmount)
+    {
+        var away = TimeLeftFormat.HoursMinutesSeconds(TimeLeftFormat.FromSeconds(diffInSeconds));
+        var label = DialogPanels?.Transform.Find("WelcomeBackPanel/Text")?.GameObject.GetComponent<TextLabel>();
+        if (label is not null)
+            label.Text = "You earned\n" + MoneyFormat.Default(idleAmount) + "\nwhile you were offline for\n" + away;
+        CurrentState = State.WelcomeBackPanel;
+        ShowDialog();
+    }
+
+    protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.KeepAliveThenRegister);
+
+    protected override void OnEnable()
+    {
+        GameHandler.OnUpdateBalance += UpdateUI;
+        PersistData.OnloadDataComplete += UpdateUI;
+        AdsManager.OnRewardAdLoadedEvent += OnRewardAdLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        GameHandler.OnUpdateBalance -= UpdateUI;
+        PersistData.OnloadDataComplete -= UpdateUI;
+        AdsManager.OnRewardAdLoadedEvent -= OnRewardAdLoaded;
+    }
+
+    protected override void Start()
+    {
+        ShowMusicPicture();
+        showAdsButton?.SetActive(false);
+        UpdateUI();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(Key.Escape))
+            DialogBox.Show("Alert", "Are you sure you want to leave?", "Quit", "Cancel", OnQuitAnswer);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            ResetTimeScale();
+    }
+
+    internal static void ResetStatics() => instance = null;
+
+    private void OnQuitAnswer(bool quit)
+    {
+        if (quit)
+            Application.Quit();
+    }
+
+    private void OnRewardVideoResult(bool completed, int reward)
+    {
+        if (!completed)
+        {
+            showAdsButton?.SetActive(true);
+            runningTimerBoost = false;
+            return;
+        }
+        DialogBox.ShowToastMessage("Time Booster applied ", BoostToastSeconds);
+        showAdsButton?.SetActive(false);
+        runningTimerBoost = true;
+        Invoke(ResetTimeScale, BoostSeconds);
+        Time.TimeScale = BoostTimeScale;
+        Log.Info(Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void ShowMusicPicture()
+    {
+        if (musicSprite is not null)
+            musicSprite.Picture = PreferenceManager.HasStore && PreferenceManager.isMusicEnabled ? musicOnSprite : musicOffSprite;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Shopfront.Game.UI;
+
+/// <summary>
+/// Time spans as the rows and the welcome-back panel show them: hours (whole days dropped), minutes and
+/// seconds with two digits, and for the rows a tenth of a second.
+/// </summary>
+public static class TimeLeftFormat
+{
+    /// <summary>The span in whole milliseconds, rounded to nearest (halves away from zero).</summary>
+    public static TimeSpan FromSeconds(double seconds) =>
+        double.IsFinite(seconds) ? TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero)) : TimeSpan.Zero;
+
+    /// <summary>"{0:D2}:{1:D2}:{2:D2}.{3}" of hours, minutes, seconds and tenths.</summary>
+    public static string WithTenths(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}.{3}", span.Hours, span.Minutes, span.Seconds, span.Milliseconds / 100);
+
+    /// <summary>"{0:D2}:{1:D2}:{2:D2}" of hours, minutes and seconds.</summary>
+    public static string HoursMinutesSeconds(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+
+    private const int CachedTenths = 36_000;
+    private static readonly string?[] WithTenthsCache = new string?[CachedTenths];
+
+    /// <summary>
+    /// <see cref="WithTenths"/> for the spans below an hour from a cache: production cycles repeat the
+    /// same few texts every frame, and this keeps the rows from allocating a new string each time.
+    /// </summary>
+    public static string WithTenthsCached(TimeSpan span)
+    {
+        var tenths = span.Ticks / (TimeSpan.TicksPerMillisecond * 100);
+        if (tenths < 0 || tenths >= CachedTenths)
+            return WithTenths(span);
+        return WithTenthsCache[tenths] ??= WithTenths(span);
+    }
+}

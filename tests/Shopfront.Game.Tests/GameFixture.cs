@@ -1,0 +1,28 @@
+using Shopfront.Engine.Headless;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.Util;
+
+namespace Shopfront.Game.Tests;
+
+/// <summary>
+/// A headless host with the shipped assets, a fresh data folder and the game's static state cleared
+/// before and after, so each test starts from nothing.
+/// </summary>
+public class GameFixture : IDisposable
+{
+    public GameFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
+    {
+        GameStatics.ResetAll();
+        Run = new HeadlessRunner(dataDirectory, TestPaths.Assets, utcStart, zone);
+        PreferenceManager.Store = Run.Host.Settings;
+    }
+
+    public HeadlessRunner Run { get; }
+
+    public virtual void Dispose()
+    {
+        Run.Dispose();
+        GameStatics.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+}
