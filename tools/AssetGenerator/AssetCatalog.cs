@@ -1,5 +1,6 @@
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
+using Shopfront.AssetGenerator.Pictures.Managers;
 
 namespace Shopfront.AssetGenerator;
 
@@ -22,6 +23,7 @@ public static class AssetCatalog
         new CarPicture(),
         new CottonPicture(),
         new ShoePicture(),
+        .. ManagerLooks.All.Select(m => new ManagerPortrait(m.Name, m.Look)),
     ];
 
     public static IReadOnlyList<IAsset> All() => [.. Pictures().Select(p => new PictureAsset(p))];

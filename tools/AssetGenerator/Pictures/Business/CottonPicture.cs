@@ -9,7 +9,7 @@ public sealed class CottonPicture() : Picture("Cotton")
 {
     public override void Draw(ArtBoard board)
     {
-        board.Part(new Circle(214, 38, 13).Or(new Circle(196, 30, 10), new Circle(228, 22, 8)), Palette.Paper, gloss: false);
+        board.Part(new Circle(210, 46, 12).Or(new Circle(194, 40, 9), new Circle(224, 32, 8)), Palette.Paper, gloss: false);
         board.Part(RoundedBox.FromEdges(198, 50, 226, 130, 3), Palette.Red);
         board.Flat(RoundedBox.FromEdges(198, 64, 226, 74, 0), Palette.Paper);
 
@@ -23,17 +23,26 @@ public sealed class CottonPicture() : Picture("Cotton")
 
         board.Part(RoundedBox.FromEdges(196, 172, 220, 206, 3), Palette.Navy, gloss: false);
 
-        var boll = new Vector2(88, 164);
-        board.Part(Polygon.Regular(boll, 60, 10, -90).Grow(4).Minus(new Circle(boll, 20).Move(0, 200)), Palette.Brown);
-        board.Part(new Capsule(boll.X, boll.Y + 50, boll.X - 8, 232, 6), Palette.Green, gloss: false);
-        var fluff = new Union(
-            new Circle(boll.X - 22, boll.Y - 18, 26),
-            new Circle(boll.X + 22, boll.Y - 20, 26),
-            new Circle(boll.X, boll.Y - 34, 22),
-            new Circle(boll.X - 26, boll.Y + 14, 24),
-            new Circle(boll.X + 24, boll.Y + 14, 24),
-            new Circle(boll.X, boll.Y + 26, 22));
-        board.Part(fluff, Palette.Paper);
-        board.Ink(new Capsule(boll.X, boll.Y - 10, boll.X, boll.Y + 6, 1.8f));
+        var boll = new Vector2(86, 166);
+        board.Part(new Capsule(boll.X, boll.Y + 40, boll.X - 10, 232, 6), Palette.Green, gloss: false);
+        var husk = new Polygon(Enumerable.Range(0, 10).Select(i =>
+        {
+            var angle = ((i * 36f) - 90f) * MathF.PI / 180f;
+            return boll + ((i % 2 == 0 ? 66f : 34f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        })).Grow(3);
+        board.Part(husk, Palette.Brown);
+        var puffs = new[]
+        {
+            new Circle(boll.X, boll.Y - 30, 24),
+            new Circle(boll.X - 28, boll.Y - 8, 24),
+            new Circle(boll.X + 28, boll.Y - 8, 24),
+            new Circle(boll.X - 18, boll.Y + 22, 24),
+            new Circle(boll.X + 18, boll.Y + 22, 24),
+            new Circle(boll.X, boll.Y, 22),
+        };
+        foreach (var puff in puffs)
+        {
+            board.Part(puff, Palette.Paper);
+        }
     }
 }

@@ -3,28 +3,30 @@ using Shopfront.AssetGenerator.Pictures.Style;
 
 namespace Shopfront.AssetGenerator.Pictures.Business;
 
-/// <summary>A sneaker seen from the side, toe to the right: laced blue upper, orange band, white sole.</summary>
+/// <summary>A sneaker seen from the side, toe to the right: laced blue upper, orange heel, yellow side band, white sole.</summary>
 public sealed class ShoePicture() : Picture("Shoe")
 {
     public override void Draw(ArtBoard board)
     {
-        var upper = Polygon.Of(30, 180, 30, 124, 40, 100, 70, 96, 98, 112, 134, 124, 180, 140, 216, 154, 232, 170, 232, 180).Grow(6);
+        var upper = Polygon.Of(34, 182, 32, 122, 44, 94, 66, 88, 86, 98, 126, 100, 170, 126, 210, 144, 232, 162, 234, 182).Grow(6);
+        board.Part(Polygon.Of(94, 104, 98, 70, 124, 70, 128, 104).Grow(5), Palette.Sky);
         board.Part(upper, Palette.Blue);
-        board.Part(upper.And(new Circle(226, 196, 52)), Palette.Sky, gloss: false);
-        board.Part(upper.And(new Ellipse(76, 200, 80, 40)), Palette.Orange, gloss: false);
-        board.Part(new Ellipse(68, 100, 26, 8).Rotate(6), Palette.Charcoal, gloss: false);
-        board.Part(RoundedBox.FromEdges(20, 104, 38, 140, 6), Palette.Orange, gloss: false);
+        board.Part(upper.And(new Circle(238, 204, 58)), Palette.Sky, gloss: false);
+        board.Part(upper.And(new Circle(18, 168, 44)), Palette.Orange, gloss: false);
+        board.Part(upper.And(new Ring(150, 262, 112, 8)), Palette.Yellow, gloss: false);
+        board.Part(new Ellipse(66, 96, 22, 7).Rotate(8), Palette.Charcoal, gloss: false);
 
         for (var i = 0; i < 4; i++)
         {
-            var x = 102f + (i * 18f);
-            var y = 114f + (i * 7f);
-            board.Part(new Capsule(x - 6, y - 6, x + 10, y + 8, 4), Palette.Paper, gloss: false);
+            var x = 122f + (i * 18f);
+            var y = 108f + (i * 9f);
+            board.Part(new Capsule(x - 8, y - 8, x + 8, y + 6, 3.5f), Palette.Paper, gloss: false);
+            board.Part(new Capsule(x - 8, y + 6, x + 8, y - 8, 3.5f), Palette.Paper, gloss: false);
         }
 
-        var sole = RoundedBox.FromEdges(22, 180, 238, 208, 13);
+        var sole = RoundedBox.FromEdges(24, 180, 242, 208, 13);
         board.Part(sole, Palette.Paper);
-        board.Ink(new Union([.. Enumerable.Range(0, 9).Select(i => (IShape)new Capsule(44 + (i * 22), 198, 52 + (i * 22), 198, 2))]));
-        board.Shine(new Ellipse(60, 112, 10, 4).Rotate(-10), 0.5f);
+        board.Ink(new Union([.. Enumerable.Range(0, 8).Select(i => (IShape)new Capsule(48 + (i * 24), 199, 56 + (i * 24), 199, 2))]));
+        board.Shine(new Ellipse(58, 118, 12, 4).Rotate(-40), 0.5f);
     }
 }

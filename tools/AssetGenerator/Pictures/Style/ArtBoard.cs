@@ -45,6 +45,16 @@ public sealed class ArtBoard(Canvas canvas)
     /// <summary>The shape filled with ink, for details drawn as strokes (pupils, seams, glyphs).</summary>
     public void Ink(IShape shape) => Canvas.Fill(shape, HouseStyle.Ink);
 
+    /// <summary>An empty board of the same size, to draw a group that is clipped or faded as one.</summary>
+    public ArtBoard Layer() => new(new Canvas(Canvas.Size));
+
+    /// <summary>Puts a layer's drawing onto this board, keeping only what lies inside <paramref name="clip"/>.</summary>
+    public void Place(ArtBoard layer, IShape clip)
+    {
+        layer.Canvas.Clip(clip);
+        Canvas.Draw(layer.Canvas);
+    }
+
     /// <summary>A white highlight, for shine spots on glossy things.</summary>
     public void Shine(IShape shape, float opacity = 0.75f) => Canvas.Fill(shape, Rgba.White, opacity);
 
