@@ -1,5 +1,9 @@
+using Shopfront.AssetGenerator.Audio;
+using Shopfront.AssetGenerator.Audio.Clips;
+using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
+using Shopfront.AssetGenerator.Pictures.Interface;
 using Shopfront.AssetGenerator.Pictures.Managers;
 
 namespace Shopfront.AssetGenerator;
@@ -24,7 +28,25 @@ public static class AssetCatalog
         new CottonPicture(),
         new ShoePicture(),
         .. ManagerLooks.All.Select(m => new ManagerPortrait(m.Name, m.Look)),
+        new MusicOnPicture(),
+        new MusicOffPicture(),
+        new ManagerBadgePicture(),
+        new CoinPicture(),
+        new BoosterPicture(),
+        new ClosePicture(),
+        new SparkPicture(),
+        new UpgradePicture(),
+        new ManagersPicture(),
     ];
 
-    public static IReadOnlyList<IAsset> All() => [.. Pictures().Select(p => new PictureAsset(p))];
+    public static IReadOnlyList<Sound> Sounds() =>
+    [
+        new ButtonTapSound(),
+        new SlideSound(),
+        new CoinJingleSound(),
+        new BackgroundMusic(),
+    ];
+
+    public static IReadOnlyList<IAsset> All() =>
+        [.. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
 }

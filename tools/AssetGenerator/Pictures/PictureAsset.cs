@@ -1,8 +1,7 @@
 using Shopfront.AssetGenerator.Output;
-using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Style;
 
-namespace Shopfront.AssetGenerator;
+namespace Shopfront.AssetGenerator.Pictures;
 
 public sealed class PictureAsset(Picture picture) : IAsset
 {
