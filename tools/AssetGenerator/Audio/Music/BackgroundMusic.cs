@@ -37,14 +37,14 @@ public sealed class BackgroundMusic() : Sound("Music/Background", 22050)
 
     public override float[] Render()
     {
-        var bus = new LoopBuffer(SampleRate, (int)Math.Round(Score.Seconds * SampleRate));
+        var notes = new List<NoteEvent>();
         var beat = Score.SecondsPerBeat;
 
         foreach (var span in Score.ChordSpans())
         {
             foreach (var midi in span.Chord.Voicing)
             {
-                bus.Add(_pad, span.Beat * beat, span.Beats * beat, Pitch.Frequency(midi), 0.045);
+                notes.Add(new(_pad, span.Beat * beat, span.Beats * beat, Pitch.Frequency(midi), 0.045));
             }
         }
 
@@ -55,30 +55,32 @@ public sealed class BackgroundMusic() : Sound("Music/Background", 22050)
             foreach (var (at, interval, beats) in BassFigures[section])
             {
                 var chord = Score.ChordAt(barStart + at).Chord;
-                bus.Add(_bass, (barStart + at) * beat, beats * beat * 0.92, Pitch.Frequency(chord.Bass + interval), 0.24);
+                notes.Add(new(_bass, (barStart + at) * beat, beats * beat * 0.92, Pitch.Frequency(chord.Bass + interval), 0.24));
             }
 
             foreach (var (at, tone) in KeysFigures[section])
             {
                 var chord = Score.ChordAt(barStart + at).Chord;
                 var accent = at % 1 == 0 ? 0.075 : 0.06;
-                bus.Add(_keys, (barStart + at) * beat, 0.45 * beat, Pitch.Frequency(chord.Voicing[tone] + 12), accent);
+                notes.Add(new(_keys, (barStart + at) * beat, 0.45 * beat, Pitch.Frequency(chord.Voicing[tone] + 12), accent));
             }
 
             if (section == 2 && bar % 2 == 1)
             {
                 var chord = Score.ChordAt(barStart + 3.5).Chord;
-                bus.Add(_bell, (barStart + 3.5) * beat, 0.5 * beat, Pitch.Frequency(chord.Voicing[^1] + 24), 0.035);
+                notes.Add(new(_bell, (barStart + 3.5) * beat, 0.5 * beat, Pitch.Frequency(chord.Voicing[^1] + 24), 0.035));
             }
         }
 
         foreach (var note in Score.Melody())
         {
             var frequency = Pitch.Frequency(note.Midi);
-            bus.Add(_bell, note.Beat * beat, note.Beats * beat, frequency, 0.17);
-            bus.Add(_bell, (note.Beat + EchoBeats) * beat, note.Beats * beat, frequency, 0.045);
+            notes.Add(new(_bell, note.Beat * beat, note.Beats * beat, frequency, 0.17));
+            notes.Add(new(_bell, (note.Beat + EchoBeats) * beat, note.Beats * beat, frequency, 0.045));
         }
 
+        var bus = new LoopBuffer(SampleRate, (int)Math.Round(Score.Seconds * SampleRate));
+        bus.Mix(notes);
         return Master(bus);
     }
 

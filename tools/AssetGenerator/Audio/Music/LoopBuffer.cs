@@ -1,5 +1,3 @@
-using Shopfront.AssetGenerator.Audio.Synthesis;
-
 namespace Shopfront.AssetGenerator.Audio.Music;
 
 /// <summary>
@@ -9,6 +7,9 @@ namespace Shopfront.AssetGenerator.Audio.Music;
 /// </summary>
 public sealed class LoopBuffer(int sampleRate, int length)
 {
+    /// <summary>How many partial mixes render side by side; fixed, so the sums and the bytes never change.</summary>
+    private const int Lanes = 8;
+
     private readonly double[] _samples = new double[length];
 
     public int SampleRate { get; } = sampleRate;
@@ -17,15 +18,41 @@ public sealed class LoopBuffer(int sampleRate, int length)
 
     public double this[int index] => _samples[index];
 
-    public void Add(IInstrument instrument, double startSeconds, double lengthSeconds, double frequency, double level)
+    /// <summary>
+    /// Renders the notes into the bus. Lane k takes every Lanes-th note from k and the lanes are summed in
+    /// order, so the result does not depend on how the threads were scheduled.
+    /// </summary>
+    public void Mix(IReadOnlyList<NoteEvent> notes)
     {
-        var start = (long)Math.Round(startSeconds * SampleRate);
-        var count = (int)Math.Ceiling((lengthSeconds + instrument.Release) * SampleRate);
+        var lanes = new double[Lanes][];
+        Parallel.For(0, Lanes, lane =>
+        {
+            var samples = new double[Length];
+            for (var i = lane; i < notes.Count; i += Lanes)
+            {
+                Render(notes[i], samples);
+            }
+
+            lanes[lane] = samples;
+        });
+
+        foreach (var lane in lanes)
+        {
+            for (var i = 0; i < Length; i++)
+            {
+                _samples[i] += lane[i];
+            }
+        }
+    }
+
+    private void Render(NoteEvent note, double[] target)
+    {
+        var start = (long)Math.Round(note.Start * SampleRate);
+        var count = (int)Math.Ceiling((note.Length + note.Instrument.Release) * SampleRate);
         for (var i = 0; i < count; i++)
         {
-            var t = i / (double)SampleRate;
             var index = (int)((start + i) % Length);
-            _samples[index] += level * instrument.Sample(t, lengthSeconds, frequency);
+            target[index] += note.Level * note.Instrument.Sample(i / (double)SampleRate, note.Length, note.Frequency);
         }
     }
 }
