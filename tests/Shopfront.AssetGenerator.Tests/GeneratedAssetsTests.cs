@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Raylib_cs;
 
 namespace Shopfront.AssetGenerator.Tests;
 
@@ -49,6 +50,28 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
         Assert.Equal(size, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
         Assert.Equal(size, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
         Assert.Equal(6, png[25]);
+    }
+
+    /// <summary>The outline and the shadow fade out inside the picture instead of being cut by its edge.</summary>
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Nothing_is_cut_off_at_the_edges(string name, int size)
+    {
+        const int FaintestShadow = 12;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var image = Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(Path.Combine(regenerated.Folder, "pictures", name + ".png")));
+        try
+        {
+            var edge = Enumerable.Range(0, size).SelectMany(i => new[] { (i, 0), (i, size - 1), (0, i), (size - 1, i) });
+            var (x, y) = edge.MaxBy(p => Raylib.GetImageColor(image, p.Item1, p.Item2).A);
+
+            Assert.InRange(Raylib.GetImageColor(image, x, y).A, 0, FaintestShadow);
+            Assert.Equal(0, Raylib.GetImageColor(image, 0, 0).A);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     [Fact]

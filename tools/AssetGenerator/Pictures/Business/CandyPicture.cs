@@ -10,7 +10,7 @@ public sealed class CandyPicture() : Picture("Candy")
     public override void Draw(ArtBoard board)
     {
         var center = new Vector2(136, 96);
-        board.Part(new Capsule(136, 150, 136, 232, 8), Palette.Paper);
+        board.Part(new Capsule(136, 150, 136, 222, 8), Palette.Paper);
 
         var disc = new Circle(center, 70);
         board.Part(disc, Palette.Pink);

@@ -10,7 +10,7 @@ public sealed class CarPicture() : Picture("Car")
     {
         var wheels = new[] { 74f, 184f };
         var arches = new Union(new Circle(wheels[0], 164, 31), new Circle(wheels[1], 164, 31));
-        var body = Polygon.Of(28, 150, 32, 122, 76, 112, 104, 80, 168, 80, 198, 112, 226, 120, 232, 150, 226, 164, 34, 164)
+        var body = Polygon.Of(28, 150, 32, 122, 76, 112, 104, 80, 168, 80, 198, 112, 222, 120, 228, 150, 222, 164, 34, 164)
             .Grow(6).Minus(arches);
         board.Part(body, Palette.Red);
 
@@ -20,9 +20,9 @@ public sealed class CarPicture() : Picture("Car")
         board.Ink(new Capsule(139, 86, 139, 158, 1.6f));
         board.Ink(new Capsule(146, 126, 160, 126, 2.6f).Or(new Capsule(112, 126, 126, 126, 2.6f)));
 
-        board.Part(new Ellipse(224, 132, 8, 10), Palette.Yellow, gloss: false);
+        board.Part(new Ellipse(220, 132, 8, 10), Palette.Yellow, gloss: false);
         board.Part(new Ellipse(32, 132, 6, 9), Palette.Orange, gloss: false);
-        board.Part(new Capsule(212, 160, 236, 160, 5), Palette.Silver, gloss: false);
+        board.Part(new Capsule(208, 160, 230, 160, 5), Palette.Silver, gloss: false);
         board.Part(new Capsule(22, 160, 40, 160, 5), Palette.Silver, gloss: false);
 
         foreach (var x in wheels)

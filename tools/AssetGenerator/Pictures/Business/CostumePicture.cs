@@ -8,12 +8,12 @@ public sealed class CostumePicture() : Picture("Costume")
 {
     public override void Draw(ArtBoard board)
     {
-        board.Part(new Capsule(196, 150, 218, 236, 6), Palette.Gold);
+        board.Part(new Capsule(194, 150, 210, 224, 6), Palette.Gold);
 
-        board.Part(Feather(168, 62, 28), Palette.Teal);
-        board.Part(Feather(186, 70, 48), Palette.Pink);
-        board.Part(Feather(150, 62, 8), Palette.Yellow);
-        board.Ink(new Capsule(160, 110, 176, 40, 1.5f).Or(new Capsule(172, 112, 214, 50, 1.5f), new Capsule(150, 110, 152, 34, 1.5f)));
+        board.Part(Feather(162, 62, 26), Palette.Teal);
+        board.Part(Feather(178, 70, 44), Palette.Pink);
+        board.Part(Feather(146, 62, 6), Palette.Yellow);
+        board.Ink(new Capsule(156, 110, 170, 40, 1.5f).Or(new Capsule(166, 112, 202, 52, 1.5f), new Capsule(146, 110, 148, 34, 1.5f)));
 
         var eyes = new Ellipse(92, 134, 22, 14).Rotate(10).MirrorX(128);
         var lobes = new Ellipse(86, 132, 58, 40).Rotate(-12).MirrorX(128);

@@ -24,7 +24,7 @@ public sealed class CottonPicture() : Picture("Cotton")
         board.Part(RoundedBox.FromEdges(196, 172, 220, 206, 3), Palette.Navy, gloss: false);
 
         var boll = new Vector2(86, 166);
-        board.Part(new Capsule(boll.X, boll.Y + 40, boll.X - 10, 232, 6), Palette.Green, gloss: false);
+        board.Part(new Capsule(boll.X, boll.Y + 40, boll.X - 8, 224, 6), Palette.Green, gloss: false);
         var husk = new Polygon(Enumerable.Range(0, 10).Select(i =>
         {
             var angle = ((i * 36f) - 90f) * MathF.PI / 180f;

@@ -10,8 +10,9 @@ public sealed class DressPicture() : Picture("Dress")
     {
         var cloth = Palette.Pink;
 
-        board.Part(Polyline.Arc(new(128, 30), 11, 180, 400, 3.5f), Palette.Steel, gloss: false);
-        board.Part(new Polyline([new(128, 42), new(72, 72), new(184, 72), new(128, 42)], 3.5f), Palette.Steel, gloss: false);
+        var hook = new Polyline([.. Polyline.ArcPoints(new(128, 34), 12, 150, 360), new(140, 40), new(128, 66)], 3.5f);
+        board.Part(hook, Palette.Steel, gloss: false);
+        board.Part(new Capsule(66, 70, 190, 70, 7), Palette.Wood);
 
         board.Part(new Capsule(104, 70, 100, 100, 5), cloth, gloss: false);
         board.Part(new Capsule(152, 70, 156, 100, 5), cloth, gloss: false);

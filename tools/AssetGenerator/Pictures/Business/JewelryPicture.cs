@@ -30,9 +30,9 @@ public sealed class JewelryPicture() : Picture("Jewelry")
         board.Ink(facets);
         board.Edge(crown.Or(pavilion));
 
-        Sparkle(board, new Vector2(52, 50), 18);
-        Sparkle(board, new Vector2(206, 84), 14);
-        Sparkle(board, new Vector2(196, 32), 9);
+        Sparkle(board, new Vector2(46, 52), 26);
+        Sparkle(board, new Vector2(210, 88), 20);
+        Sparkle(board, new Vector2(204, 34), 14);
     }
 
     private static void Sparkle(ArtBoard board, Vector2 center, float radius)
@@ -40,9 +40,9 @@ public sealed class JewelryPicture() : Picture("Jewelry")
         var points = Enumerable.Range(0, 8).Select(i =>
         {
             var angle = i * MathF.PI / 4f;
-            var r = i % 2 == 0 ? radius : radius * 0.3f;
+            var r = i % 2 == 0 ? radius : radius * 0.38f;
             return center + (r * new Vector2(MathF.Sin(angle), -MathF.Cos(angle)));
         });
-        board.Part(new Polygon(points), Palette.Yellow, gloss: false);
+        board.Part(new Polygon(points).Grow(1.5f), Palette.Yellow, gloss: false);
     }
 }

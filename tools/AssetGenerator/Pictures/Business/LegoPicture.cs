@@ -4,7 +4,7 @@ using Shopfront.AssetGenerator.Pictures.Style;
 
 namespace Shopfront.AssetGenerator.Pictures.Business;
 
-/// <summary>Three toy bricks stacked in a little pyramid.</summary>
+/// <summary>Four toy bricks stacked in a little pyramid.</summary>
 public sealed class LegoPicture() : Picture("Lego")
 {
     private const float StudPitch = 38f;
@@ -12,10 +12,11 @@ public sealed class LegoPicture() : Picture("Lego")
 
     public override void Draw(ArtBoard board)
     {
-        Brick(board, 34, 160, 5, Palette.Red);
-        Brick(board, 58, 110, 2, Palette.Blue);
-        Brick(board, 134, 110, 2, Palette.Yellow);
-        Brick(board, 96, 60, 2, Palette.Green);
+        // Every brick sits on the stud grid of the one below, as real bricks must.
+        Brick(board, 20, 164, 5, Palette.Red);
+        Brick(board, 58, 114, 2, Palette.Blue);
+        Brick(board, 134, 114, 2, Palette.Yellow);
+        Brick(board, 96, 64, 2, Palette.Green);
     }
 
     private static void Brick(ArtBoard board, float left, float top, int studs, Rgba color)

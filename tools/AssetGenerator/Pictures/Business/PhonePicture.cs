@@ -12,8 +12,8 @@ public sealed class PhonePicture() : Picture("Phone")
 
     public override void Draw(ArtBoard board)
     {
-        board.Part(Turn(RoundedBox.FromEdges(70, 24, 186, 232, 22)), Palette.Navy);
-        var screen = Turn(RoundedBox.FromEdges(80, 44, 176, 206, 8));
+        board.Part(Turn(RoundedBox.FromEdges(72, 28, 184, 224, 22)), Palette.Navy);
+        var screen = Turn(RoundedBox.FromEdges(82, 46, 174, 200, 8));
         board.Shaded(screen, Palette.Sky);
         board.Edge(screen, HouseStyle.ThinLineWidth);
 
@@ -28,7 +28,7 @@ public sealed class PhonePicture() : Picture("Phone")
 
         board.Part(Turn(RoundedBox.FromEdges(88, 164, 168, 190, 10)), Palette.Paper, gloss: false);
         board.Ink(Turn(new Capsule(112, 34, 144, 34, 3)));
-        board.Flat(Turn(new Capsule(112, 219, 144, 219, 3.5f)), Palette.Silver);
+        board.Flat(Turn(new Capsule(112, 212, 144, 212, 3.5f)), Palette.Silver);
         board.Shine(Turn(Polygon.Of(82, 46, 112, 46, 82, 100)), 0.3f);
     }
 

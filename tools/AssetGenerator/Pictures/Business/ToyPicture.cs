@@ -17,8 +17,8 @@ public sealed class ToyPicture() : Picture("Toy")
         board.Part(new Ellipse(182, 164, 18, 30).Rotate(-30), fur);
         foreach (var x in new[] { 88f, 168f })
         {
-            board.Part(new Ellipse(x, 222, 26, 18), fur);
-            board.Part(new Ellipse(x, 224, 13, 10), inner, gloss: false);
+            board.Part(new Ellipse(x, 216, 26, 16), fur);
+            board.Part(new Ellipse(x, 218, 13, 9), inner, gloss: false);
         }
 
         foreach (var x in new[] { 76f, 180f })
