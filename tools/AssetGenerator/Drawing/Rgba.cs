@@ -5,7 +5,6 @@ namespace Shopfront.AssetGenerator.Drawing;
 /// <summary>A colour with straight (not premultiplied) alpha, channels 0 to 1.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
-    public static readonly Rgba Transparent = new(0f, 0f, 0f, 0f);
     public static readonly Rgba White = new(1f, 1f, 1f);
 
     /// <summary>Parses "RRGGBB" or "RRGGBBAA", with or without a leading '#'.</summary>

@@ -9,9 +9,7 @@ public sealed class StateVariableFilter(int sampleRate)
     private double _state1;
     private double _state2;
 
-    public readonly record struct Outputs(double Low, double Band, double High);
-
-    public Outputs Process(double input, double cutoff, double resonance)
+    public FilterOutputs Process(double input, double cutoff, double resonance)
     {
         var g = Math.Tan(Math.PI * Math.Min(cutoff, sampleRate * 0.45) / sampleRate);
         var k = 1.0 / resonance;
@@ -23,6 +21,6 @@ public sealed class StateVariableFilter(int sampleRate)
         var v2 = _state2 + (a2 * _state1) + (a3 * v3);
         _state1 = (2 * v1) - _state1;
         _state2 = (2 * v2) - _state2;
-        return new Outputs(v2, v1, input - (k * v1) - v2);
+        return new FilterOutputs(v2, v1, input - (k * v1) - v2);
     }
 }

@@ -15,8 +15,6 @@ public sealed class ColorRamp
         _stops = [.. stops.OrderBy(s => s.At)];
     }
 
-    public static ColorRamp Between(Rgba from, Rgba to) => new((0f, from), (1f, to));
-
     public Rgba At(float t)
     {
         if (t <= _stops[0].At)

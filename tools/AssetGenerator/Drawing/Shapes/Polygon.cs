@@ -35,13 +35,6 @@ public sealed class Polygon : IShape
         return new Polygon(points);
     }
 
-    public static Polygon Regular(Vector2 center, float radius, int corners, float startDegrees) =>
-        new(Enumerable.Range(0, corners).Select(i =>
-        {
-            var angle = (startDegrees + (360f * i / corners)) * MathF.PI / 180f;
-            return center + (radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-        }));
-
     public Bounds Bounds { get; }
 
     public float Distance(Vector2 p)
