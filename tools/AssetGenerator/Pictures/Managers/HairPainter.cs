@@ -30,7 +30,7 @@ public static class HairPainter
         var shape = look.HairStyle switch
         {
             HairStyle.Short => cap,
-            HairStyle.SidePart => cap.Or(new Ellipse(108, 78, 42, 18).Rotate(-14)).Minus(new Capsule(150, 40, 150, 66, 1f)),
+            HairStyle.SidePart => cap.Or(new Ellipse(108, 78, 42, 18).Rotate(-14)),
             HairStyle.Spiky => cap.Or(Spikes()),
             HairStyle.Curly => Bumpy(new Vector2(Head.CenterX, 96), 44, 16, 11).And(new Ellipse(Head.CenterX, 100, 70, 70)).Minus(new Ellipse(Head.CenterX, 130, 44, 44)),
             HairStyle.Afro => new Ellipse(Head.CenterX, 80, 44, 26).Minus(new Ellipse(Head.CenterX, 112, 46, 30)),
@@ -50,7 +50,7 @@ public static class HairPainter
         board.Part(shape, look.Hair);
         if (look.HairStyle == HairStyle.SidePart)
         {
-            board.Ink(new Capsule(148, 50, 144, 70, 1.6f));
+            board.Ink(new Capsule(150, 58, 146, 74, 1.6f));
         }
 
         if (look.HairStyle == HairStyle.Bun)
