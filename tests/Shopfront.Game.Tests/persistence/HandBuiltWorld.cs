@@ -16,8 +16,16 @@ public static class HandBuiltWorld
     {
         var b = new StreamBytes()
             .Byte(Header).Int(RootId).Int(-1).Int(1).Int(0)
-            .Byte(Library).Int(LibraryId).Text(library)
-            .Byte(ClassWithMembersAndTypes).Int(RootId).Text(rootClass).Int(members.Count);
+            .Byte(Library).Int(LibraryId).Text(library);
+        Record(b, RootId, rootClass, members);
+        after?.Invoke(b);
+        return b.Byte(MessageEnd).ToArray();
+    }
+
+    /// <summary>A class record with its member declarations and values, of the library <see cref="LibraryId"/>.</summary>
+    public static void Record(StreamBytes b, int id, string className, IReadOnlyList<StreamMember> members)
+    {
+        b.Byte(ClassWithMembersAndTypes).Int(id).Text(className).Int(members.Count);
         foreach (var member in members)
         {
             b.Text(member.Name);
@@ -35,11 +43,9 @@ public static class HandBuiltWorld
         {
             member.Value(b);
         }
-        after?.Invoke(b);
-        return b.Byte(MessageEnd).ToArray();
     }
 
-    /// <summary>The first six members of a world, plain names, the settings inline.</summary>
+    /// <summary>The first five members of a world, plain names.</summary>
     public static StreamMember[] Head(ulong timeStamp = 0) =>
     [
         StreamMember.String("WorldName", b => b.Byte(ObjectString).Int(10).Text("Hand built")),
@@ -47,29 +53,24 @@ public static class HandBuiltWorld
         StreamMember.Primitive("CurrentBalance", DoubleCode, b => b.Double(10)),
         StreamMember.Primitive("TotalBalance", DoubleCode, b => b.Double(20)),
         StreamMember.Primitive("TimeStamp", DateTimeCode, b => b.Long(timeStamp)),
-        StreamMember.Class("GameSettings", "Saves.GameSettingModel", b => b
-            .Byte(ClassWithMembersAndTypes).Int(11).Text("Saves.GameSettingModel").Int(3)
-            .Text("Music").Text("SoundFx").Text("Notifications")
-            .Byte(PrimitiveType).Byte(PrimitiveType).Byte(PrimitiveType)
-            .Byte(BooleanCode).Byte(BooleanCode).Byte(BooleanCode)
-            .Int(LibraryId)
-            .Bool(true).Bool(false).Bool(true)),
     ];
-
-    /// <summary>A world's list member holding, inline, a list record over an element array of <paramref name="elementClass"/>.</summary>
-    public static StreamMember List(string name, string elementClass, int id, int capacity, int size, Action<StreamBytes> elements)
-    {
-        string listClass = $"System.Collections.Generic.List`1[[{elementClass}, Saves]]";
-        return StreamMember.SystemClass(name, listClass, b => b
-            .Byte(SystemClassWithMembersAndTypes).Int(id).Text(listClass).Int(3)
-            .Text("_items").Text("_size").Text("_version")
-            .Byte(ClassType).Byte(PrimitiveType).Byte(PrimitiveType)
-            .Text(elementClass + "[]").Int(LibraryId).Byte(Int32Code).Byte(Int32Code)
-            .Byte(BinaryArray).Int(id + 1).Byte(0).Int(1).Int(capacity).Byte(ClassType).Text(elementClass).Int(LibraryId)
-            .Then(elements)
-            .Int(size).Int(0));
-    }
 
     /// <summary>A member that holds null, declared as a string.</summary>
     public static StreamMember Null(string name) => StreamMember.String(name, b => b.Byte(ObjectNull));
+
+    /// <summary>A member that refers to the object <paramref name="id"/>, declared as a list of <paramref name="elementClass"/>.</summary>
+    public static StreamMember ListReference(string name, string elementClass, int id) =>
+        StreamMember.SystemClass(name, ListClass(elementClass), b => b.Byte(MemberReference).Int(id));
+
+    /// <summary>A list record <paramref name="id"/> and its element array (<paramref name="id"/> + 1) holding <paramref name="elements"/>.</summary>
+    public static Action<StreamBytes> ListObjects(string elementClass, int id, int capacity, int size, Action<StreamBytes> elements) => b => b
+        .Byte(SystemClassWithMembersAndTypes).Int(id).Text(ListClass(elementClass)).Int(3)
+        .Text("_items").Text("_size").Text("_version")
+        .Byte(ClassType).Byte(PrimitiveType).Byte(PrimitiveType)
+        .Text(elementClass + "[]").Int(LibraryId).Byte(Int32Code).Byte(Int32Code)
+        .Byte(MemberReference).Int(id + 1).Int(size).Int(7)
+        .Byte(BinaryArray).Int(id + 1).Byte(0).Int(1).Int(capacity).Byte(ClassType).Text(elementClass).Int(LibraryId)
+        .Then(elements);
+
+    private static string ListClass(string elementClass) => $"System.Collections.Generic.List`1[[{elementClass}, Saves]]";
 }

@@ -67,7 +67,13 @@ public sealed class SaveFileRoundTripTests
     {
         ulong ticks = (ulong)new DateTime(2024, 3, 10, 12, 0, 0).Ticks;
         var bytes = HandBuiltWorld.Build("Saves.GameDataModel",
-            [.. HandBuiltWorld.Head(ticks | (kind << 62)), HandBuiltWorld.Null("Businesses"), HandBuiltWorld.Null("Managers"), HandBuiltWorld.Null("Upgrades")]);
+            [
+                .. HandBuiltWorld.Head(ticks | (kind << 62)),
+                HandBuiltWorld.Null("GameSettings"),
+                HandBuiltWorld.Null("Businesses"),
+                HandBuiltWorld.Null("Managers"),
+                HandBuiltWorld.Null("Upgrades"),
+            ]);
 
         var read = SaveFileReader.Read(new MemoryStream(bytes), s_newYork);
 

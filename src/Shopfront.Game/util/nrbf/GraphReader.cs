@@ -77,7 +77,7 @@ internal sealed class GraphReader
                 throw new SerializationException($"{stream.Length - stream.Position} bytes follow the end of the object graph.");
             }
             var shape = shapeOf(root) ?? throw new SerializationException(
-                $"The root holds {Describe(root)}, which is none of the types an object graph of the game may hold.");
+                $"The root holds {Describe(root)}, none of the types an object graph of the game may hold.");
             return shape.ReadRoot(root, new GraphReader(dates, bytes.Count))
                 ?? throw new SerializationException("The root is null.");
         }
@@ -95,8 +95,8 @@ internal sealed class GraphReader
     private static string Describe(object? raw) => raw switch
     {
         null => "null",
-        SerializationRecord record => $"a {record.TypeName.FullName}",
-        _ => $"a {raw.GetType().Name}",
+        SerializationRecord record => record.TypeName.FullName,
+        _ => raw.GetType().Name,
     };
 
     private static string Capitalized(string where) => char.ToUpperInvariant(where[0]) + where[1..];
