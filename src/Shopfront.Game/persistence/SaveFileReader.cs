@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.Serialization;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Util.Nrbf;
@@ -13,7 +14,7 @@ public static class SaveFileReader
     /// <summary>Far above any world of the game (a few kilobytes); a larger file is not one of ours.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
-    private const int ChunkBytes = 4096;
+    private const int UnknownSizeGuess = 8 * 1024;
 
     /// <param name="zone">the zone whose wall-clock time the world's time stamp is to show</param>
     /// <exception cref="SaveFileFormatException">the content is not a readable world</exception>
@@ -22,38 +23,61 @@ public static class SaveFileReader
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(zone);
-        var content = ReadContent(stream);
+        // The whole file is taken into memory first, so that a failing disk shows as an I/O error and not as a
+        // bad file, and so that every length in it can be held against its size.
+        var buffer = ArrayPool<byte>.Shared.Rent(FirstBufferSize(stream));
         try
         {
-            return GraphReader.Read(content, GameRecordShapes.GameData, new TimeStampCoding(zone));
+            int length = ReadContent(stream, ref buffer);
+            try
+            {
+                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), GameRecordShapes.GameData, new TimeStampCoding(zone));
+            }
+            catch (SerializationException e)
+            {
+                throw new SaveFileFormatException($"The save file cannot be read: {e.Message}", e);
+            }
         }
-        catch (SerializationException e)
+        finally
         {
-            throw new SaveFileFormatException($"The save file cannot be read: {e.Message}", e);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
-    // The whole file is taken into memory first, so that a failing disk shows as an I/O error and not as a bad
-    // file, and so that every length in it can be held against its size.
-    private static ArraySegment<byte> ReadContent(Stream stream)
+    // One byte more than the rest of a seekable stream, so that the read which finds the end needs no growth.
+    private static int FirstBufferSize(Stream stream)
     {
-        long expected = stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : ChunkBytes;
-        if (expected > MaxFileBytes)
+        if (!stream.CanSeek)
         {
-            throw TooLarge();
+            return UnknownSizeGuess;
         }
-        using var content = new MemoryStream((int)expected);
-        Span<byte> chunk = stackalloc byte[ChunkBytes];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
+        long rest = Math.Max(0, stream.Length - stream.Position);
+        return rest > MaxFileBytes ? throw TooLarge() : (int)rest + 1;
+    }
+
+    private static int ReadContent(Stream stream, ref byte[] buffer)
+    {
+        int length = 0;
+        while (true)
         {
-            if (content.Length + read > MaxFileBytes)
+            if (length == buffer.Length)
+            {
+                var larger = ArrayPool<byte>.Shared.Rent(Math.Min(2 * length, MaxFileBytes + 1));
+                buffer.AsSpan(0, length).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+            int read = stream.Read(buffer, length, buffer.Length - length);
+            if (read == 0)
+            {
+                return length;
+            }
+            length += read;
+            if (length > MaxFileBytes)
             {
                 throw TooLarge();
             }
-            content.Write(chunk[..read]);
         }
-        return new ArraySegment<byte>(content.GetBuffer(), 0, (int)content.Length);
     }
 
     private static SaveFileFormatException TooLarge() =>

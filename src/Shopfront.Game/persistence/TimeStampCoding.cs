@@ -5,7 +5,8 @@ namespace Shopfront.Game.Persistence;
 /// <summary>
 /// Date-times of the save file: stored as the universal instant, marked local, and shown again as the wall-clock
 /// time of the reader's zone, so that the time away is real even when the zone changed in between. In memory a
-/// date-time is the wall-clock time of <c>zone</c>, of unspecified kind.
+/// date-time is the wall-clock time of <c>zone</c>, of unspecified kind; one marked universal is written as the
+/// instant it is, one marked local as wall-clock time of <c>zone</c>.
 /// </summary>
 internal sealed class TimeStampCoding(TimeZoneInfo zone) : DateTimeCoding
 {

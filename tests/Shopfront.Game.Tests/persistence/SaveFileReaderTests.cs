@@ -118,7 +118,7 @@ public sealed class SaveFileReaderTests
         var businesses = world.Businesses!;
         Assert.Equal((3, 8), (businesses.Count, businesses.Capacity));
         Assert.Same(businesses[0], businesses[2]);
-        Assert.Equal(["Stall", "Stall"], [businesses[0].Name, businesses[1].Name]);
+        Assert.Equal(("Stall", "Stall"), (businesses[0].Name, businesses[1].Name));
         Assert.Equal(("stall_image", null), (businesses[0].ImageName, businesses[1].ImageName));
         Assert.Equal((2, 0.6f, 25, true), (businesses[1].Id, businesses[1].TimerInSeconds, businesses[1].TimerDivision, businesses[1].HasQuickFinish));
         var manager = Assert.Single(world.Managers!);
@@ -126,10 +126,34 @@ public sealed class SaveFileReaderTests
         Assert.Equal((0, 4), (world.Upgrades!.Count, world.Upgrades.Capacity));
     }
 
-    private static byte[] ValidSave()
+    [Fact]
+    public void A_large_save_read_in_small_pieces_from_a_stream_that_cannot_seek_loads()
+    {
+        var world = FixtureWorld.Create();
+        world.WorldName = new string('w', 40_000);
+
+        var read = SaveFileReader.Read(new TrickleStream(ValidSave(world), piece: 1000), TimeZoneInfo.Utc);
+
+        GraphAssert.Equal(world, read);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_larger_than_any_world_is_a_format_error(bool seekable)
+    {
+        var content = new byte[SaveFileReader.MaxFileBytes + 1];
+        Stream stream = seekable ? new MemoryStream(content) : new TrickleStream(content, piece: 1 << 20);
+
+        var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(stream, TimeZoneInfo.Utc));
+
+        Assert.Contains("larger than", error.Message, StringComparison.Ordinal);
+    }
+
+    private static byte[] ValidSave(GameDataModel? world = null)
     {
         var stream = new MemoryStream();
-        SaveFileWriter.Write(stream, FixtureWorld.Create(), TimeZoneInfo.Utc);
+        SaveFileWriter.Write(stream, world ?? FixtureWorld.Create(), TimeZoneInfo.Utc);
         return stream.ToArray();
     }
 

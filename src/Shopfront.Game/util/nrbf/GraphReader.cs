@@ -6,12 +6,14 @@ namespace Shopfront.Game.Util.Nrbf;
 
 /// <summary>
 /// Maps a decoded stream to objects of the catalog's shapes. Every fault of the input, the decoder's or ours,
-/// comes out as a <see cref="SerializationException"/>. The decoder builds no objects of its own, and the types
-/// of the game's records hold no member of their own type, so walking them always ends.
+/// comes out as a <see cref="SerializationException"/>. The decoder never creates a type the stream names, and
+/// no record type of the game reaches itself through its members, so a reference loop in a stream fails a type
+/// check instead of walking forever.
 /// </summary>
 internal sealed class GraphReader
 {
-    private readonly Dictionary<SerializationRecordId, object> _shared = [];
+    // Room for the records of a world of fifteen businesses without regrowing.
+    private readonly Dictionary<SerializationRecordId, object> _shared = new(64);
     private readonly int _byteCount;
 
     private GraphReader(DateTimeCoding dates, int byteCount)

@@ -12,10 +12,13 @@ internal sealed class GraphWriter
 {
     private static readonly string s_libraryName = typeof(GameDataModel).Assembly.FullName!;
 
-    private readonly Dictionary<string, int> _strings = new(StringComparer.Ordinal);
-    private readonly Dictionary<object, int> _objects = new(ReferenceEqualityComparer.Instance);
+    // Room for a world of fifteen businesses without regrowing.
+    private const int ExpectedObjects = 64;
+
+    private readonly Dictionary<string, int> _strings = new(ExpectedObjects, StringComparer.Ordinal);
+    private readonly Dictionary<object, int> _objects = new(ExpectedObjects, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IGraphShape, int> _classMetadata = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<(int Id, object Value, IObjectShape Shape)> _pending = new();
+    private readonly Queue<(int Id, object Value, IObjectShape Shape)> _pending = new(ExpectedObjects);
     private int _nextId = 1;
 
     private GraphWriter(NrbfWriter output, DateTimeCoding dates)
