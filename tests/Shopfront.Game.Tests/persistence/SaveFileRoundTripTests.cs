@@ -9,6 +9,18 @@ public sealed class SaveFileRoundTripTests
     private static readonly TimeZoneInfo s_tokyo = Zone(+9);
     private static readonly TimeZoneInfo s_newYork = Zone(-5);
 
+    // Standard time +1, summer time +2 from the last Sunday of March, 02:00, to the last Sunday of October, 03:00.
+    private static readonly TimeZoneInfo s_centralEurope = TimeZoneInfo.CreateCustomTimeZone(
+        "UTC+1 with summer time", TimeSpan.FromHours(1), "UTC+1 with summer time", "UTC+1", "UTC+2",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date,
+                DateTime.MaxValue.Date,
+                TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
     [Fact]
     public void A_round_trip_keeps_every_field_float_bits_and_list_capacities()
     {
@@ -77,8 +89,23 @@ public sealed class SaveFileRoundTripTests
 
         var read = SaveFileReader.Read(new MemoryStream(bytes), s_newYork);
 
-        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), read.TimeStamp);
+        Assert.Equal(Parse(expected), read.TimeStamp);
         Assert.Equal(DateTimeKind.Unspecified, read.TimeStamp.Kind);
+    }
+
+    [Theory]
+    [InlineData("2024-01-15T12:00:00", "2024-01-15T11:00:00")]
+    [InlineData("2024-07-15T12:00:00", "2024-07-15T10:00:00")]
+    [InlineData("2024-03-31T02:30:00", "2024-03-31T01:30:00")]
+    [InlineData("2024-10-27T02:30:00", "2024-10-27T01:30:00")]
+    public void Summer_time_is_honoured_and_a_skipped_or_repeated_wall_clock_time_is_still_saved(string wallClock, string universal)
+    {
+        var world = FixtureWorld.Create();
+        world.TimeStamp = Parse(wallClock);
+
+        var read = SaveFileReader.Read(new MemoryStream(Write(world, s_centralEurope)), TimeZoneInfo.Utc);
+
+        Assert.Equal(Parse(universal), read.TimeStamp);
     }
 
     private static void AssertList(ClassRecord root, string member, string[] elementMembers, int capacity, int size)
@@ -97,6 +124,8 @@ public sealed class SaveFileRoundTripTests
         Assert.Equal(elementMembers, first.MemberNames);
         Assert.All(elements[1..size], e => Assert.Equal(SerializationRecordType.ClassWithId, e!.RecordType));
     }
+
+    private static DateTime Parse(string text) => DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     private static string[] PropertyNames<T>() =>
         [.. typeof(T).GetProperties().OrderBy(p => p.MetadataToken).Select(p => p.Name)];
