@@ -1,0 +1,17 @@
+using Shopfront.Game.Economy;
+using Shopfront.Game.Util.Nrbf;
+
+namespace Shopfront.Game.Persistence;
+
+/// <summary>Writes a world as the save file's object graph. Where the bytes go, and how safely, is the caller's concern.</summary>
+public static class SaveFileWriter
+{
+    /// <param name="zone">the zone whose wall-clock time <see cref="GameDataModel.TimeStamp"/> shows</param>
+    public static void Write(Stream stream, GameDataModel world, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(zone);
+        GraphWriter.Write(stream, world, GameRecordShapes.GameData, new TimeStampCoding(zone));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Formats.Nrbf;
+
+namespace Shopfront.Game.Util.Nrbf;
+
+/// <summary>A single-dimensional, zero-based array of an element shape.</summary>
+internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, IObjectShape
+{
+    public override string DisplayName { get; } = $"{element.DisplayName}[]";
+
+    public override bool UsesLibrary => element.UsesLibrary;
+
+    public override NrbfMemberType MemberType => element.ArrayMemberType;
+
+    public override void WriteMember(T[]? value, GraphWriter writer)
+    {
+        if (value is null)
+        {
+            writer.Output.WriteNull();
+        }
+        else
+        {
+            writer.WriteReference(value, this);
+        }
+    }
+
+    public override void WriteRoot(T[] value, GraphWriter writer) => writer.WriteRootObject(value, this);
+
+    public void WriteObject(int id, object value, GraphWriter writer)
+    {
+        var array = (T[])value;
+        element.WriteArray(id, array, array.Length, writer);
+    }
+
+    public override T[]? ReadMember(object? raw, GraphReader reader, string where)
+    {
+        if (raw is null)
+        {
+            return null;
+        }
+        if (raw is not ArrayRecord array || !array.TypeName.IsSZArray || !element.Matches(array.TypeName.GetElementType()))
+        {
+            throw reader.Mismatch(where, raw, DisplayName);
+        }
+        var result = new T[reader.CheckedLength(array, where)];
+        element.ReadArray(array, reader, result, $"an element of {where}");
+        return result;
+    }
+}

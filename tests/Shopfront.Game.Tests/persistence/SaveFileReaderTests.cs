@@ -1,0 +1,205 @@
+using Shopfront.Game.Economy;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.Util;
+using static Shopfront.Game.Tests.Persistence.StreamBytes;
+
+namespace Shopfront.Game.Tests.Persistence;
+
+public sealed class SaveFileReaderTests
+{
+    private const string OtherLibrary = "Other.Saves, Version=2.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    private static readonly Dictionary<string, (Func<byte[]> Bytes, string? Message)> s_malformed = new()
+    {
+        ["root is a business"] = (() => ObjectGraphCodec.ObjectToByteArray(new BusinessModel())!, "expected GameDataModel"),
+        ["root is a string"] = (() => ObjectGraphCodec.ObjectToByteArray("Default")!, "expected GameDataModel"),
+        ["root is a list of worlds"] = (() => ObjectGraphCodec.ObjectToByteArray(new List<GameDataModel> { FixtureWorld.Create() })!, "expected GameDataModel"),
+        ["root of an unknown class"] = (() => HandBuiltWorld.Build("System.IO.DirectoryInfo", []), "System.IO.DirectoryInfo"),
+        ["member missing"] = (() => HandBuiltWorld.Build("Saves.GameDataModel", []), "GameDataModel.WorldName is missing"),
+        ["member of another type"] = (
+            () => HandBuiltWorld.Build("Saves.GameDataModel", [StreamMember.Primitive("WorldName", Int32Code, b => b.Int(5))]),
+            "GameDataModel.WorldName holds Int32, expected String"),
+        ["member of an unknown class"] = (
+            () => WorldWithSettings(b => HandBuiltWorld.Record(b, 20, "Evil.Payload", [])),
+            "GameDataModel.GameSettings holds Evil.Payload"),
+        ["member that refers to the root"] = (
+            () => WorldWithSettings(b => b.Byte(MemberReference).Int(HandBuiltWorld.RootId)),
+            "GameDataModel.GameSettings holds Saves.GameDataModel"),
+        ["dangling reference"] = (() => WorldWithSettings(b => b.Byte(MemberReference).Int(99)), null),
+        ["element of an unknown class"] = (
+            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltWorld.Record(b, 40, "Evil.Payload", [])),
+            "An element of GameDataModel.Businesses holds Evil.Payload"),
+        ["float member holding a double"] = (
+            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltWorld.Record(b, 40, "Saves.BusinessModel",
+                [.. Business(1, s => s.Byte(ObjectNull), s => s.Byte(ObjectNull)).Select(m => m.Name == "TimerInSeconds"
+                    ? StreamMember.Primitive(m.Name, DoubleCode, v => v.Double(0.6))
+                    : m)])),
+            "BusinessModel.TimerInSeconds holds Double, expected Single"),
+        ["capacity just below 2^31 made of nulls"] = (
+            () => WorldWithBusinesses(capacity: 0x7FFF_FFC7, size: 0, b => b.Byte(NullMultiple).Int(0x7FFF_FFC7)),
+            "declares 2147483591 elements"),
+        ["capacity of 2^31"] = (() => WorldWithBusinesses(capacity: int.MinValue, size: 0, b => b.Byte(NullMultiple).Int(int.MaxValue)), null),
+        ["count beyond capacity"] = (
+            () => WorldWithBusinesses(capacity: 2, size: 3, b => b.Byte(NullMultiple256).Byte(2)),
+            "counts 3 elements in an array of 2"),
+        ["negative count"] = (() => WorldWithBusinesses(capacity: 2, size: -1, b => b.Byte(NullMultiple256).Byte(2)), "counts -1"),
+        ["empty stream"] = (() => [], null),
+        ["another format"] = (() => "{\"WorldName\":\"Default\"}"u8.ToArray(), null),
+        ["bytes after the end"] = (() => [.. ValidSave(), 0], "1 bytes follow the end"),
+        ["end record missing"] = (() => ValidSave()[..^1], null),
+    };
+
+    public static TheoryData<string> MalformedCases => [.. s_malformed.Keys];
+
+    [Theory]
+    [MemberData(nameof(MalformedCases))]
+    public void Malformed_or_unexpected_input_is_a_save_file_format_error(string name)
+    {
+        var (bytes, message) = s_malformed[name];
+
+        var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(new MemoryStream(bytes()), TimeZoneInfo.Utc));
+
+        Assert.Contains(message ?? "", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_stream_of_another_writer_loads_with_shared_strings_and_records_null_runs_and_backing_field_names()
+    {
+        var savedAt = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        var bytes = HandBuiltWorld.Build("Other.Saves.GameDataModel", Backed(
+            [
+                StreamMember.String("WorldName", b => b.Byte(ObjectString).Int(3).Text("Hand built")),
+                StreamMember.String("CurrencyName", b => b.Byte(ObjectString).Int(4).Text("Coins")),
+                StreamMember.Primitive("CurrentBalance", DoubleCode, b => b.Double(12.5)),
+                StreamMember.Primitive("TotalBalance", DoubleCode, b => b.Double(99)),
+                StreamMember.Primitive("TimeStamp", DateTimeCode, b => b.Long((ulong)savedAt.Ticks | (2UL << 62))),
+                StreamMember.Class("GameSettings", "Other.Saves.GameSettingModel", b => b.Byte(MemberReference).Int(5)),
+                OtherList("Businesses", "BusinessModel", 6),
+                OtherList("Managers", "ManagerModel", 7),
+                OtherList("Upgrades", "UpgradeModel", 8),
+            ]),
+            OtherLibrary,
+            after: b =>
+            {
+                HandBuiltWorld.Record(b, 5, "Other.Saves.GameSettingModel", Backed(
+                    [Flag("Music", true), Flag("SoundFx", false), Flag("Notifications", true)]));
+                OtherListRecord(b, 6, "BusinessModel", itemsId: 9, size: 3);
+                OtherListRecord(b, 7, "ManagerModel", itemsId: 10, size: 1);
+                OtherListRecord(b, 8, "UpgradeModel", itemsId: 11, size: 0);
+                OtherArray(b, 9, "BusinessModel", 8).Byte(MemberReference).Int(12).Byte(MemberReference).Int(13)
+                    .Byte(MemberReference).Int(12).Byte(NullMultiple256).Byte(5);
+                OtherArray(b, 10, "ManagerModel", 1).Byte(MemberReference).Int(14);
+                OtherArray(b, 11, "UpgradeModel", 4).Byte(NullMultiple256).Byte(4);
+                HandBuiltWorld.Record(b, 12, "Other.Saves.BusinessModel", Backed(Business(1,
+                    name: s => s.Byte(ObjectString).Int(15).Text("Stall"),
+                    image: s => s.Byte(ObjectString).Int(16).Text("stall_image"))));
+                b.Byte(ClassWithId).Int(13).Int(12);
+                foreach (var member in Business(2, name: s => s.Byte(MemberReference).Int(15), image: s => s.Byte(ObjectNull)))
+                {
+                    member.Value(b);
+                }
+                HandBuiltWorld.Record(b, 14, "Other.Saves.ManagerModel", Backed(
+                [
+                    StreamMember.Primitive("ManagerId", Int32Code, s => s.Int(100)),
+                    StreamMember.Primitive("BusinessId", Int32Code, s => s.Int(1)),
+                    StreamMember.String("Name", s => s.Byte(ObjectString).Int(17).Text("Manny")),
+                    StreamMember.String("Description", s => s.Byte(MemberReference).Int(4)),
+                    StreamMember.Primitive("Cost", DoubleCode, s => s.Double(1000)),
+                    Flag("Unlocked", false),
+                    StreamMember.String("ImageName", s => s.Byte(MemberReference).Int(16)),
+                ]));
+            });
+
+        var world = SaveFileReader.Read(new MemoryStream(bytes), TimeZoneInfo.Utc);
+
+        Assert.Equal(("Hand built", "Coins", 12.5, 99.0), (world.WorldName, world.CurrencyName, world.CurrentBalance, world.TotalBalance));
+        Assert.Equal(savedAt.Ticks, world.TimeStamp.Ticks);
+        Assert.Equal((true, false, true), (world.GameSettings!.Music, world.GameSettings.SoundFx, world.GameSettings.Notifications));
+        var businesses = world.Businesses!;
+        Assert.Equal((3, 8), (businesses.Count, businesses.Capacity));
+        Assert.Same(businesses[0], businesses[2]);
+        Assert.Equal(("Stall", "Stall"), (businesses[0].Name, businesses[1].Name));
+        Assert.Equal(("stall_image", null), (businesses[0].ImageName, businesses[1].ImageName));
+        Assert.Equal((2, 0.6f, 25, true), (businesses[1].Id, businesses[1].TimerInSeconds, businesses[1].TimerDivision, businesses[1].HasQuickFinish));
+        var manager = Assert.Single(world.Managers!);
+        Assert.Equal((100, "Manny", "Coins", "stall_image"), (manager.ManagerId, manager.Name, manager.Description, manager.ImageName));
+        Assert.Equal((0, 4), (world.Upgrades!.Count, world.Upgrades.Capacity));
+    }
+
+    [Fact]
+    public void A_large_save_read_in_small_pieces_from_a_stream_that_cannot_seek_loads()
+    {
+        var world = FixtureWorld.Create();
+        world.WorldName = new string('w', 40_000);
+
+        var read = SaveFileReader.Read(new TrickleStream(ValidSave(world), piece: 1000), TimeZoneInfo.Utc);
+
+        GraphAssert.Equal(world, read);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_larger_than_any_world_is_a_format_error(bool seekable)
+    {
+        var content = new byte[SaveFileReader.MaxFileBytes + 1];
+        Stream stream = seekable ? new MemoryStream(content) : new TrickleStream(content, piece: 1 << 20);
+
+        var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(stream, TimeZoneInfo.Utc));
+
+        Assert.Contains("larger than", error.Message, StringComparison.Ordinal);
+    }
+
+    private static byte[] ValidSave(GameDataModel? world = null)
+    {
+        var stream = new MemoryStream();
+        SaveFileWriter.Write(stream, world ?? FixtureWorld.Create(), TimeZoneInfo.Utc);
+        return stream.ToArray();
+    }
+
+    private static byte[] WorldWithSettings(Action<StreamBytes> settings) =>
+        HandBuiltWorld.Build("Saves.GameDataModel", [.. HandBuiltWorld.Head(), StreamMember.Class("GameSettings", "Saves.GameSettingModel", settings)]);
+
+    private static byte[] WorldWithBusinesses(int capacity, int size, Action<StreamBytes> elements, Action<StreamBytes>? more = null) =>
+        HandBuiltWorld.Build(
+            "Saves.GameDataModel",
+            [.. HandBuiltWorld.Head(), HandBuiltWorld.Null("GameSettings"), HandBuiltWorld.ListReference("Businesses", "Saves.BusinessModel", 30)],
+            after: HandBuiltWorld.ListObjects("Saves.BusinessModel", 30, capacity, size, elements) + (more ?? (_ => { })));
+
+    private static StreamMember[] Business(int id, Action<StreamBytes> name, Action<StreamBytes> image) =>
+    [
+        StreamMember.Primitive("Id", Int32Code, s => s.Int(id)),
+        StreamMember.String("Name", name),
+        StreamMember.String("ImageName", image),
+        StreamMember.Primitive("BusinessCount", Int32Code, s => s.Int(id * 10)),
+        StreamMember.Primitive("BaseCost", DoubleCode, s => s.Double(4)),
+        StreamMember.Primitive("BaseProfit", DoubleCode, s => s.Double(1)),
+        StreamMember.Primitive("ProfitMultiplier", DoubleCode, s => s.Double(1)),
+        Flag("ManagerUnlocked", true),
+        Flag("UpgradeUnlocked", false),
+        StreamMember.Primitive("TimerInSeconds", SingleCode, s => s.Float(0.6f)),
+        StreamMember.Primitive("TimerCurrent", SingleCode, s => s.Float(0.25f)),
+        StreamMember.Primitive("CostMultiplier", SingleCode, s => s.Float(1.07f)),
+        StreamMember.Primitive("TimerDivision", Int32Code, s => s.Int(25)),
+        Flag("HasQuickFinish", true),
+    ];
+
+    private static StreamMember Flag(string name, bool value) => StreamMember.Primitive(name, BooleanCode, s => s.Bool(value));
+
+    private static StreamMember[] Backed(StreamMember[] members) => [.. members.Select(m => m with { Name = $"<{m.Name}>k__BackingField" })];
+
+    private static StreamMember OtherList(string name, string element, int id) =>
+        StreamMember.SystemClass(name, OtherListClass(element), b => b.Byte(MemberReference).Int(id));
+
+    private static void OtherListRecord(StreamBytes b, int id, string element, int itemsId, int size) => b
+        .Byte(SystemClassWithMembersAndTypes).Int(id).Text(OtherListClass(element)).Int(3)
+        .Text("_items").Text("_size").Text("_version")
+        .Byte(ClassType).Byte(PrimitiveType).Byte(PrimitiveType)
+        .Text($"Other.Saves.{element}[]").Int(HandBuiltWorld.LibraryId).Byte(Int32Code).Byte(Int32Code)
+        .Byte(MemberReference).Int(itemsId).Int(size).Int(42);
+
+    private static StreamBytes OtherArray(StreamBytes b, int id, string element, int length) => b
+        .Byte(BinaryArray).Int(id).Byte(0).Int(1).Int(length).Byte(ClassType).Text($"Other.Saves.{element}").Int(HandBuiltWorld.LibraryId);
+
+    private static string OtherListClass(string element) => $"System.Collections.Generic.List`1[[Other.Saves.{element}, {OtherLibrary}]]";
+}

@@ -1,0 +1,52 @@
+using Shopfront.AssetGenerator.Audio;
+using Shopfront.AssetGenerator.Audio.Clips;
+using Shopfront.AssetGenerator.Audio.Music;
+using Shopfront.AssetGenerator.Pictures;
+using Shopfront.AssetGenerator.Pictures.Business;
+using Shopfront.AssetGenerator.Pictures.Interface;
+using Shopfront.AssetGenerator.Pictures.Managers;
+
+namespace Shopfront.AssetGenerator;
+
+/// <summary>Every file the generator makes; the names are the ones the game looks its resources up by.</summary>
+public static class AssetCatalog
+{
+    public static IReadOnlyList<Picture> Pictures() =>
+    [
+        new PaintPicture(),
+        new LegoPicture(),
+        new PetPicture(),
+        new ToyPicture(),
+        new PhonePicture(),
+        new CandyPicture(),
+        new SportPicture(),
+        new DressPicture(),
+        new CostumePicture(),
+        new ComputerPicture(),
+        new JewelryPicture(),
+        new CarPicture(),
+        new CottonPicture(),
+        new ShoePicture(),
+        .. ManagerLooks.All.Select(m => new ManagerPortrait(m.Name, m.Look)),
+        new MusicOnPicture(),
+        new MusicOffPicture(),
+        new ManagerBadgePicture(),
+        new CoinPicture(),
+        new BoosterPicture(),
+        new ClosePicture(),
+        new SparkPicture(),
+        new UpgradePicture(),
+        new ManagersPicture(),
+    ];
+
+    public static IReadOnlyList<Sound> Sounds() =>
+    [
+        new ButtonTapSound(),
+        new SlideSound(),
+        new CoinJingleSound(),
+        new BackgroundMusic(),
+    ];
+
+    public static IReadOnlyList<IAsset> All() =>
+        [.. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
+}

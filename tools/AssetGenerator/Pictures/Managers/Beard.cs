@@ -1,0 +1,9 @@
+namespace Shopfront.AssetGenerator.Pictures.Managers;
+
+public enum Beard
+{
+    None,
+    Full,
+    Moustache,
+    Goatee,
+}

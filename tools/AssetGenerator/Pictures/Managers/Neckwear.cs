@@ -1,0 +1,10 @@
+namespace Shopfront.AssetGenerator.Pictures.Managers;
+
+public enum Neckwear
+{
+    OpenCollar,
+    Tie,
+    BowTie,
+    Scarf,
+    Turtleneck,
+}

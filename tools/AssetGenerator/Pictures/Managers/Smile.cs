@@ -1,0 +1,8 @@
+namespace Shopfront.AssetGenerator.Pictures.Managers;
+
+public enum Smile
+{
+    Gentle,
+    Grin,
+    Smirk,
+}
