@@ -1,0 +1,16 @@
+using Shopfront.Engine.Rendering;
+
+namespace Shopfront.Services.Ads;
+
+/// <summary>The colours of our ad slots, so banner and overlays read as one family.</summary>
+internal static class AdLook
+{
+    public static readonly Color Backdrop = new(0, 0, 0, 190);
+    public static readonly Color Card = Color.Hex("#FFF6E5");
+    public static readonly Color CardEdge = Color.Hex("#E0B860");
+    public static readonly Color Ink = Color.Hex("#5A3A1A");
+    public static readonly Color SoftInk = Color.Hex("#8A6A4A");
+    public static readonly Color Accent = Color.Hex("#F28C28");
+    public static readonly Color Strip = Color.Hex("#2F6FB5");
+    public static readonly Color PicturePlaceholder = Color.Hex("#E8D2A8");
+}

@@ -1,0 +1,61 @@
+using Shopfront.Engine.SceneGraph;
+
+namespace Shopfront.Services.Ads.Primary;
+
+/// <summary>
+/// A banner: a house-ad strip centred at one edge of the canvas. It appears once it is loaded and
+/// wanted on screen; a failed reload keeps the strip it had.
+/// </summary>
+public sealed class BannerView : PrimaryAd
+{
+    private GameObject? _strip;
+    private bool _wanted;
+
+    internal BannerView(PrimaryAdService service, string unitId, AdSize size, AdPosition position)
+        : base(service, unitId)
+    {
+        Size = size;
+        Position = position;
+    }
+
+    public AdSize Size { get; }
+
+    public AdPosition Position { get; }
+
+    /// <summary>On screen now: loaded, shown and not destroyed.</summary>
+    public bool IsVisible => _strip is not null && _strip.IsAlive() && _strip.ActiveSelf;
+
+    public void LoadAd(AdRequest request) => StartLoad(request);
+
+    public void Show() => SetWanted(true);
+
+    public void Hide() => SetWanted(false);
+
+    /// <summary>Takes the banner off the screen for good.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _wanted = false;
+        if (_strip is not null && _strip.IsAlive())
+            Service.Scene.Destroy(_strip);
+        _strip = null;
+    }
+
+    private protected override void OnFilled()
+    {
+        if (_strip is not null && _strip.IsAlive())
+            Service.Scene.Destroy(_strip);
+        var ad = Service.PickHouseAd();
+        _strip = BannerStrip.Build(Service.Scene, Size, Position, ad, Service.LoadPicture(ad.PictureName));
+        _strip.SetActive(_wanted);
+    }
+
+    private void SetWanted(bool wanted)
+    {
+        if (IsDestroyed)
+            return;
+        _wanted = wanted;
+        if (_strip is not null && _strip.IsAlive())
+            _strip.SetActive(wanted);
+    }
+}
