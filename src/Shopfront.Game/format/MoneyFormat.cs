@@ -18,12 +18,14 @@ public static class MoneyFormat
     /// <summary>Decimal exponents below this are written out in full; from it on they get a scale name.</summary>
     public const int lowestScale = 6;
 
-    private const string CurrencyPrefix = "$ ";
+    // "-1,000,000" is the longest number part, "1.79769313486232E+308" the longest general-notation text,
+    // "quattuorquinquagintillion" the longest scale name.
+    private const int NumberCapacity = 10;
+    private const int GeneralCapacity = 24;
+    private const int TextCapacity = 40;
 
-    // "-1,000,000" is the longest number part; the general-notation text is at most "-1.79769313486232E+308".
-    private const int NumberCapacity = 16;
-    private const int GeneralCapacity = 32;
-    private const int TextCapacity = 64;
+    // Three digits in front of the point and two decimals.
+    private const int CutCapacity = 5;
 
     // Index i names the power 10^(3i); 10^306 is the power of the largest finite double, so every amount has one.
     private static readonly string[] _scaleNames =
@@ -60,9 +62,9 @@ public static class MoneyFormat
     public static string Default(double unformatted)
     {
         Span<char> text = stackalloc char[TextCapacity];
-        CurrencyPrefix.CopyTo(text);
-        int length = CurrencyPrefix.Length;
-        length += WriteNumber(unformatted, text[length..], out string scale);
+        text[0] = '$';
+        text[1] = ' ';
+        int length = 2 + WriteNumber(unformatted, text[2..], out string scale);
         text[length++] = ' ';
         scale.CopyTo(text[length..]);
         return new string(text[..(length + scale.Length)]);
@@ -105,19 +107,14 @@ public static class MoneyFormat
     public static int DigitCount(string sNum)
     {
         ArgumentNullException.ThrowIfNull(sNum);
-        return DigitCount(sNum.AsSpan());
-    }
-
-    private static int DigitCount(ReadOnlySpan<char> general)
-    {
-        int plus = general.Length > 1 ? general[1..].IndexOf('+') : -1;
+        int plus = sNum.IndexOf('+', Math.Min(1, sNum.Length));
         if (plus >= 0)
         {
-            return int.Parse(general[(plus + 2)..], NumberStyles.None, CultureInfo.InvariantCulture) + 1;
+            return int.Parse(sNum.AsSpan(plus + 1), NumberStyles.None, CultureInfo.InvariantCulture) + 1;
         }
 
-        int point = general.IndexOf('.');
-        return point < 0 ? general.Length : point;
+        int point = sNum.IndexOf('.', StringComparison.Ordinal);
+        return point < 0 ? sNum.Length : point;
     }
 
     private static int WriteNumber(double amount, Span<char> destination, out string scale)
@@ -129,97 +126,120 @@ public static class MoneyFormat
             return 1;
         }
 
-        int length = 0;
+        int sign = 0;
         if (amount < 0)
         {
-            destination[length++] = '-';
+            destination[sign++] = '-';
         }
 
         // Also turns -0 into 0, which general notation would write with a sign.
         amount = Math.Abs(amount);
-
+        Span<char> number = destination[sign..];
         if (double.IsPositiveInfinity(amount))
         {
-            destination[length] = '∞';
-            return length + 1;
+            number[0] = '∞';
+            return sign + 1;
         }
 
         Span<char> buffer = stackalloc char[GeneralCapacity];
-        amount.TryFormat(buffer, out int written, "G15", CultureInfo.InvariantCulture);
+        amount.TryFormat(buffer, out int written, "G15", NumberFormatInfo.InvariantInfo);
         ReadOnlySpan<char> general = buffer[..written];
 
-        int exponent = DigitCount(general) - 1;
-        if (exponent < lowestScale)
-        {
-            return length + WriteInFull(general, exponent, destination[length..]);
-        }
-
-        int key = exponent / 3 * 3;
-        scale = _scaleNames[key / 3];
-        return length + WriteScaled(general, exponent - key, destination[length..]);
-    }
-
-    private static int WriteInFull(ReadOnlySpan<char> general, int exponent, Span<char> destination)
-    {
-        // Below one million only amounts under 10^-4 come in scientific notation, and they round to nothing.
-        if (general.Contains('E'))
-        {
-            destination[0] = '0';
-            return 1;
-        }
-
-        if (exponent > 2)
-        {
-            return RoundedGrouping.Write(general, 0, destination);
-        }
-
-        // Rounding to cents gives whole cents of ".00" exactly when rounding to a whole number gives the same
-        // integer part, so dropping ".00" is the "#,##0" form.
-        int length = RoundedGrouping.Write(general, 2, destination);
-        return destination[(length - 2)..length] is "00" ? length - 3 : length;
-    }
-
-    // `integerDigits` is the number of digits in front of the point minus one: 0, 1 or 2.
-    private static int WriteScaled(ReadOnlySpan<char> general, int integerDigits, Span<char> destination)
-    {
-        int head = integerDigits + 1;
-        Span<char> padded = stackalloc char[head + 2];
-        int exponentAt = general.IndexOf('E');
-        scoped ReadOnlySpan<char> leading;
-        bool showZeroDecimals;
+        // DigitCount's rule, read off the layout of our own text with one look for the exponent and one for the
+        // point rather than a scan per step: this runs on every balance change.
+        int exponentAt = ExponentMarker(general);
         if (exponentAt < 0)
         {
-            // Plain notation from one million on has at least seven integer digits to cut from. Only here, with
-            // the point after the first digit, are zero decimals shown: 1.00 million, but 10 million.
-            leading = general[..padded.Length];
-            showZeroDecimals = integerDigits == 0;
-        }
-        else
-        {
-            // The mantissa's digits, with zeros where it has fewer than we cut: 1E+15 is 1.00 quadrillion first.
-            padded.Fill('0');
-            int count = 0;
-            foreach (char c in general[..exponentAt])
+            int point = general.IndexOf('.');
+            int integerDigits = point < 0 ? written : point;
+            if (integerDigits <= lowestScale)
             {
-                if (c != '.' && count < padded.Length)
-                {
-                    padded[count++] = c;
-                }
+                return sign + WriteInFull(general, integerDigits, number);
             }
 
-            leading = padded;
-            showZeroDecimals = false;
+            int head = ScaleHead(integerDigits - 1, out scale);
+
+            // Only here, with the point after the first digit, are zero decimals shown: 1.00 million, but
+            // 10 million and 1 quadrillion.
+            return sign + WriteCut(general, head, showZeroDecimals: head == 1, number);
         }
 
-        leading[..head].CopyTo(destination);
-        ReadOnlySpan<char> decimals = leading[head..];
-        if (!showZeroDecimals && decimals is "00")
+        // Below one million only amounts under 10^-4 come in scientific notation, and they round to nothing.
+        if (general[exponentAt + 1] == '-')
+        {
+            number[0] = '0';
+            return sign + 1;
+        }
+
+        int exponent = 0;
+        foreach (char digit in general[(exponentAt + 2)..])
+        {
+            exponent = exponent * 10 + (digit - '0');
+        }
+
+        int cutHead = ScaleHead(exponent, out scale);
+
+        // The mantissa's digits without its point (always the second character when there is one), with zeros
+        // where it has fewer than we cut.
+        Span<char> digits = stackalloc char[CutCapacity];
+        for (int i = 0; i < digits.Length; i++)
+        {
+            digits[i] = i == 0 ? general[0] : i + 1 < exponentAt ? general[i + 1] : '0';
+        }
+
+        return sign + WriteCut(digits, cutHead, showZeroDecimals: false, number);
+    }
+
+    // Scientific general notation ends in 'E', the exponent's sign and two or three exponent digits.
+    private static int ExponentMarker(ReadOnlySpan<char> general)
+    {
+        if (general.Length > 4 && general[^4] == 'E')
+        {
+            return general.Length - 4;
+        }
+
+        return general.Length > 5 && general[^5] == 'E' ? general.Length - 5 : -1;
+    }
+
+    // The scale name of a decimal exponent of at least lowestScale, and the digits in front of its point (1 to 3).
+    private static int ScaleHead(int exponent, out string scale)
+    {
+        int index = exponent / 3;
+        scale = _scaleNames[index];
+        return exponent - 3 * index + 1;
+    }
+
+    private static int WriteInFull(ReadOnlySpan<char> plain, int integerDigits, Span<char> destination)
+    {
+        if (integerDigits > 3)
+        {
+            return RoundedGrouping.Write(plain, integerDigits, 0, destination);
+        }
+
+        // Rounding to cents gives ".00" exactly when rounding to a whole number gives the same integer part,
+        // so dropping ".00" is the "#,##0" form.
+        int length = RoundedGrouping.Write(plain, integerDigits, 2, destination);
+        return destination[length - 2] == '0' && destination[length - 1] == '0' ? length - 3 : length;
+    }
+
+    // From one million on digits are cut, not rounded: `head` digits, then the next two as decimals.
+    private static int WriteCut(ReadOnlySpan<char> digits, int head, bool showZeroDecimals, Span<char> destination)
+    {
+        for (int i = 0; i < head; i++)
+        {
+            destination[i] = digits[i];
+        }
+
+        char tenths = digits[head];
+        char hundredths = digits[head + 1];
+        if (!showZeroDecimals && tenths == '0' && hundredths == '0')
         {
             return head;
         }
 
         destination[head] = '.';
-        decimals.CopyTo(destination[(head + 1)..]);
+        destination[head + 1] = tenths;
+        destination[head + 2] = hundredths;
         return head + 3;
     }
 }

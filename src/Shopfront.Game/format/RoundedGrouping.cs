@@ -6,27 +6,30 @@ namespace Shopfront.Game.Format;
 /// </summary>
 internal static class RoundedGrouping
 {
-    // Integer part of an amount below one million, one carry digit, two decimals.
-    private const int DigitCapacity = 16;
+    // A carry digit, the six integer digits of an amount below one million and two decimals.
+    private const int DigitCapacity = 10;
 
     /// <summary>
-    /// Writes <paramref name="plain"/> rounded to <paramref name="decimals"/> places, halves away from zero, with ','
-    /// between groups of three integer digits and '.' before the decimals; returns the number of characters written.
+    /// Writes <paramref name="plain"/>, whose first <paramref name="integerDigits"/> characters are its integer
+    /// digits, rounded to <paramref name="decimals"/> places, halves away from zero, with ',' between groups of
+    /// three integer digits and '.' before the decimals; returns the number of characters written.
     /// </summary>
-    public static int Write(ReadOnlySpan<char> plain, int decimals, Span<char> destination)
+    public static int Write(ReadOnlySpan<char> plain, int integerDigits, int decimals, Span<char> destination)
     {
-        int point = plain.IndexOf('.');
-        ReadOnlySpan<char> integer = point < 0 ? plain : plain[..point];
-        ReadOnlySpan<char> fraction = point < 0 ? [] : plain[(point + 1)..];
+        ReadOnlySpan<char> fraction = plain.Length > integerDigits ? plain[(integerDigits + 1)..] : [];
 
         // Slot 0 takes the carry of 999.999 -> 1000.00.
         Span<char> digits = stackalloc char[DigitCapacity];
-        int kept = 1 + integer.Length + decimals;
+        int kept = 1 + integerDigits + decimals;
         digits[0] = '0';
-        integer.CopyTo(digits[1..]);
+        for (int i = 0; i < integerDigits; i++)
+        {
+            digits[1 + i] = plain[i];
+        }
+
         for (int i = 0; i < decimals; i++)
         {
-            digits[1 + integer.Length + i] = i < fraction.Length ? fraction[i] : '0';
+            digits[1 + integerDigits + i] = i < fraction.Length ? fraction[i] : '0';
         }
 
         if (fraction.Length > decimals && fraction[decimals] >= '5')
@@ -40,7 +43,7 @@ internal static class RoundedGrouping
             digits[i]++;
         }
 
-        ReadOnlySpan<char> whole = digits[(digits[0] == '0' ? 1 : 0)..(1 + integer.Length)];
+        ReadOnlySpan<char> whole = digits[(digits[0] == '0' ? 1 : 0)..(1 + integerDigits)];
         int length = 0;
         for (int i = 0; i < whole.Length; i++)
         {
@@ -55,8 +58,10 @@ internal static class RoundedGrouping
         if (decimals > 0)
         {
             destination[length++] = '.';
-            digits[(1 + integer.Length)..kept].CopyTo(destination[length..]);
-            length += decimals;
+            for (int i = 1 + integerDigits; i < kept; i++)
+            {
+                destination[length++] = digits[i];
+            }
         }
 
         return length;
