@@ -1,0 +1,68 @@
+using System.Globalization;
+using Shopfront.Game.Format;
+
+namespace Shopfront.Game.Tests.Format;
+
+public sealed class MoneyFormatOracleTests
+{
+    private const int Samples = 200_000;
+
+    [Fact]
+    public void Matches_the_custom_number_formats_of_dotnet_below_one_million()
+    {
+        var random = new Random(20240611);
+        for (int i = 0; i < Samples; i++)
+        {
+            double amount = BelowOneMillion(random);
+            string expected = ReferenceMoneyFormat.InFull(amount, amount < 1000 ? 2 : 3);
+
+            Assert.Equal(new MoneyDetail(amount, expected, ""), MoneyFormat.GetNumberDetails(amount));
+        }
+    }
+
+    [Fact]
+    public void Matches_the_reference_formatter_over_the_whole_range()
+    {
+        var random = new Random(7319);
+        for (int i = 0; i < Samples; i++)
+        {
+            double amount = AnyAmount(random);
+            var expected = ReferenceMoneyFormat.Format(amount);
+
+            Assert.Equal(expected, MoneyFormat.GetNumberDetails(amount));
+            Assert.Equal($"$ {expected.FormattedNumber} {expected.Scale}", MoneyFormat.Default(amount));
+        }
+    }
+
+    private static double BelowOneMillion(Random random) => random.Next(4) switch
+    {
+        // Halves at the cent and the unit, where rounding goes wrong first.
+        0 => (random.Next(200_000_000) * 10 + 5) / 1000.0 % 999_999,
+        1 => random.Next(1_999_998) / 2.0,
+        2 => Math.Pow(10, random.NextDouble() * 12 - 6),
+        _ => random.NextDouble() * 999_999,
+    };
+
+    private static double AnyAmount(Random random)
+    {
+        switch (random.Next(4))
+        {
+            case 0:
+                // Every bit pattern of a positive finite double, subnormals included.
+                double bits;
+                do
+                {
+                    bits = BitConverter.Int64BitsToDouble(random.NextInt64() & long.MaxValue);
+                }
+                while (!double.IsFinite(bits));
+                return bits;
+            case 1:
+                return Math.Pow(10, random.NextDouble() * 316 - 8);
+            case 2:
+                // Few significant digits: the zero decimals that are dropped or kept.
+                return double.Parse($"{random.Next(1, 100_000)}e{random.Next(-6, 304)}", CultureInfo.InvariantCulture);
+            default:
+                return BelowOneMillion(random);
+        }
+    }
+}
