@@ -29,7 +29,7 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
-    public ComponentState State { get; internal set; }
+    public ComponentState LifecycleState { get; internal set; }
 
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     public bool IsEnabledLive { get; internal set; }
@@ -69,7 +69,7 @@ public abstract class Component
     }
 
     /// <summary>False once destroyed. Test it before using a reference that may have outlived its component.</summary>
-    public bool IsAlive() => State != ComponentState.Destroyed && GameObject is not null && GameObject.IsAlive();
+    public bool IsAlive() => LifecycleState != ComponentState.Destroyed && GameObject is not null && GameObject.IsAlive();
 
     /// <summary>True when the reference is set and its component alive: the absent test for optional links.</summary>
     public static bool Exists(Component? component) => component is not null && component.IsAlive();

@@ -84,7 +84,7 @@ public sealed class GameObject
         var list = ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is T match && list[i].State != ComponentState.Destroyed)
+            if (list[i] is T match && list[i].LifecycleState != ComponentState.Destroyed)
                 return match;
         }
         return null;
@@ -102,7 +102,7 @@ public sealed class GameObject
     {
         foreach (var c in ComponentList)
         {
-            if (c is T match && c.State != ComponentState.Destroyed)
+            if (c is T match && c.LifecycleState != ComponentState.Destroyed)
                 results.Add(match);
         }
     }

@@ -105,7 +105,7 @@ public sealed class Scene
 
     public void Destroy(Component? target)
     {
-        if (target is null || target.State == ComponentState.Destroyed || _componentDestroyQueue.Contains(target))
+        if (target is null || target.LifecycleState == ComponentState.Destroyed || _componentDestroyQueue.Contains(target))
             return;
         _componentDestroyQueue.Add(target);
     }
@@ -216,7 +216,7 @@ public sealed class Scene
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var c = _pendingStarts[i];
-            if (c.State == ComponentState.Destroyed || c.HasStarted)
+            if (c.LifecycleState == ComponentState.Destroyed || c.HasStarted)
             {
                 c.PendingStart = false;
                 continue;
@@ -295,7 +295,7 @@ public sealed class Scene
             CollectLive(root, _broadcast);
         foreach (var c in _broadcast)
         {
-            if (c.IsEnabledLive && c.State != ComponentState.Destroyed)
+            if (c.IsEnabledLive && c.LifecycleState != ComponentState.Destroyed)
                 Host.Guard(c, call);
         }
         _broadcast.Clear();
@@ -340,11 +340,11 @@ public sealed class Scene
     internal void OnComponentEnabledChanged(Component c)
     {
         var go = c.GameObject;
-        if (go.State == ObjectState.Template || go.State == ObjectState.Destroyed || c.State == ComponentState.Destroyed)
+        if (go.State == ObjectState.Template || go.State == ObjectState.Destroyed || c.LifecycleState == ComponentState.Destroyed)
             return;
         if (c.Enabled)
         {
-            if (go.ActiveInHierarchy && !IsBuilding && c.State == ComponentState.Awoken && !c.IsEnabledLive)
+            if (go.ActiveInHierarchy && !IsBuilding && c.LifecycleState == ComponentState.Awoken && !c.IsEnabledLive)
                 EnableLive(c);
         }
         else if (c.IsEnabledLive)
@@ -420,12 +420,12 @@ public sealed class Scene
 
     private void NotifyComponent(Component c)
     {
-        if (c.State == ComponentState.Created)
+        if (c.LifecycleState == ComponentState.Created)
         {
-            c.State = ComponentState.Awoken;
+            c.LifecycleState = ComponentState.Awoken;
             Host.Guard(c, static comp => comp.Awake());
         }
-        if (c.State == ComponentState.Awoken && c.Enabled && !c.IsEnabledLive && c.GameObject.ActiveInHierarchy)
+        if (c.LifecycleState == ComponentState.Awoken && c.Enabled && !c.IsEnabledLive && c.GameObject.ActiveInHierarchy)
             EnableLive(c);
     }
 
@@ -492,13 +492,13 @@ public sealed class Scene
 
     private void DestroyComponentNow(Component c)
     {
-        if (c.State == ComponentState.Destroyed)
+        if (c.LifecycleState == ComponentState.Destroyed)
             return;
         if (c.IsEnabledLive)
             DisableLive(c);
-        if (c.State == ComponentState.Awoken)
+        if (c.LifecycleState == ComponentState.Awoken)
             Host.Guard(c, static comp => comp.OnDestroy());
-        c.State = ComponentState.Destroyed;
+        c.LifecycleState = ComponentState.Destroyed;
         c.GameObject.ComponentList.Remove(c);
         c.OnDetached();
         Host.DropOwnedWork(c);
@@ -510,9 +510,9 @@ public sealed class Scene
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.State == ComponentState.Awoken)
+            if (c.LifecycleState == ComponentState.Awoken)
                 Host.Guard(c, static comp => comp.OnDestroy());
-            c.State = ComponentState.Destroyed;
+            c.LifecycleState = ComponentState.Destroyed;
             Host.DropOwnedWork(c);
         }
         var children = go.Transform.ChildList;
@@ -541,7 +541,7 @@ public sealed class Scene
         go.Transform.DetachFromParentList();
         MarkDestroyed(go);
         foreach (var c in go.ComponentList)
-            c.State = ComponentState.Destroyed;
+            c.LifecycleState = ComponentState.Destroyed;
     }
 
     private GameObject CloneTree(GameObject original, ObjectState state, CopyContext context, List<(Component, Component)> pairs)
@@ -560,7 +560,7 @@ public sealed class Scene
         context.Add(original, copy);
         foreach (var c in original.ComponentList)
         {
-            if (c.State == ComponentState.Destroyed)
+            if (c.LifecycleState == ComponentState.Destroyed)
                 continue;
             var cc = ComponentCopier.CreateLike(c);
             cc.GameObject = copy;

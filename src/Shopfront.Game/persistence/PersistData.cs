@@ -49,6 +49,9 @@ public sealed class PersistData : Component
     public GameObject? UpgradePanel;
     public GameObject? UpgradeRowTemplate;
 
+    /// <summary>How a save reaches the disk: atomically. Tests put a failing disk in its place.</summary>
+    internal Action<string, Action<Stream>> FileWriter = AtomicFile.Write;
+
     /// <summary>The save file: GameFilePath, "/" and GameFileName, the doubled separator resolved.</summary>
     public string SaveFilePath => Path.GetFullPath(GameFilePath + "/" + GameFileName);
 
@@ -59,7 +62,7 @@ public sealed class PersistData : Component
         try
         {
             Directory.CreateDirectory(GameFilePath);
-            AtomicFile.Write(path, stream => SaveFileWriter.Write(stream, GameData, Clock.TimeZone));
+            FileWriter(path, stream => SaveFileWriter.Write(stream, GameData, Clock.TimeZone));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -38,7 +38,7 @@ public class InstantiateTests : IDisposable
         _run.Step();
         Assert.True(template.IsTemplate);
         Assert.DoesNotContain(template, _run.Scene.Roots);
-        Assert.Equal(ComponentState.Created, template.GetComponent<Counter>()!.State);
+        Assert.Equal(ComponentState.Created, template.GetComponent<Counter>()!.LifecycleState);
         Assert.Equal(0, template.GetComponent<Counter>()!.Awakes);
     }
 

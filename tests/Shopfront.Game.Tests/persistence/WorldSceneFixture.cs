@@ -1,0 +1,64 @@
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Economy;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
+
+namespace Shopfront.Game.Tests.Persistence;
+
+/// <summary>
+/// The ledger and the world's owner with the game's row templates and three bare panels, without the
+/// main screen: enough to save, load and rebuild rows.
+/// </summary>
+public sealed class WorldSceneFixture : GameFixture
+{
+    public WorldSceneFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
+        : base(dataDirectory, utcStart, zone)
+    {
+    }
+
+    public PersistData Persist { get; private set; } = null!;
+
+    public GameObject BusinessPanel { get; private set; } = null!;
+
+    public GameObject ManagerPanel { get; private set; } = null!;
+
+    public GameObject UpgradePanel { get; private set; } = null!;
+
+    public GameHandler Ledger => GameHandler.instance!;
+
+    public string SaveFile => Persist.SaveFilePath;
+
+    /// <summary>Builds the scene; the world loads as the scene completes, as at a real start.</summary>
+    public WorldSceneFixture Start()
+    {
+        var scene = Run.Scene;
+        var ui = new UiFactory(scene);
+        scene.BeginBuild();
+        scene.CreateObject("GameHandler").AddComponent<GameHandler>();
+        BusinessPanel = ui.Node("BusinessPanel", null);
+        ManagerPanel = ui.Node("ManagerPanel", null);
+        UpgradePanel = ui.Node("UpgradePanel", null);
+        Persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
+        Persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
+        Persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.ManagerRowName, "Hire", Palette.Hire);
+        Persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.UpgradeRowName, "Buy", Palette.Upgrade);
+        Persist.BusinessPanel = BusinessPanel;
+        Persist.ManagerPanel = ManagerPanel;
+        Persist.UpgradePanel = UpgradePanel;
+        scene.EndBuild();
+        Run.Step();
+        return this;
+    }
+
+    public static int Rows(GameObject panel, string name)
+    {
+        var count = 0;
+        for (var i = 0; i < panel.Transform.ChildCount; i++)
+        {
+            var child = panel.Transform.GetChild(i).GameObject;
+            if (child.Name == name && child.IsAlive())
+                count++;
+        }
+        return count;
+    }
+}
