@@ -30,5 +30,7 @@ public sealed class ApplicationState
 
     public NetworkReachability InternetReachability => _network.Reachability;
 
+    public INetworkStatus Network => _network;
+
     public void Quit() => QuitRequested = true;
 }

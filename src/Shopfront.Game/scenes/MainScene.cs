@@ -1,9 +1,11 @@
 using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Ads;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Push;
 using Shopfront.Game.UI;
 using AudioSource = Shopfront.Engine.Audio.AudioSource;
 
@@ -26,9 +28,13 @@ public static class MainScene
         if (!PreferenceManager.HasStore)
             PreferenceManager.Store = scene.Host.Settings;
 
+        Util.Game.Network = scene.Host.Application.Network;
+
         scene.CreateObject("PreferenceManager").AddComponent<PreferenceManager>();
         scene.CreateObject("GameHandler").AddComponent<GameHandler>();
         BuildSoundManager(scene, config);
+        AdsSetup.Create(scene, config);
+        PushSetup.Create(scene, config);
 
         var canvas = ui.Node("MainCanvas", null);
         canvas.AddComponent<Canvas>();

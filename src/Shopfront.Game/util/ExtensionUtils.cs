@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Timing;
 
 namespace Shopfront.Game.Util;
 
@@ -11,6 +14,21 @@ public static class ExtensionUtils
     /// of the game shuffles differently. Main thread only.
     /// </summary>
     public static readonly Random rng = new();
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds of game time, as a routine
+    /// of <paramref name="instance"/>: if that component is disabled or destroyed first, the call never happens.
+    /// A single pending call cannot be cancelled.
+    /// </summary>
+    public static void InvokeDelayed(Component instance, Action? callback, float delay) =>
+        instance.StartCoroutine(ExecuteAfterTime(callback, delay));
+
+    /// <summary>The routine behind <see cref="InvokeDelayed"/>: wait in game time, then call once.</summary>
+    public static IEnumerator ExecuteAfterTime(Action? callback, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        callback?.Invoke();
+    }
 
     /// <summary>Whether <paramref name="url"/> is a well-formed absolute URI; relative references are not.</summary>
     public static bool IsValidURL(this string? url) =>

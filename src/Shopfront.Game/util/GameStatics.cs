@@ -1,6 +1,8 @@
+using Shopfront.Game.Ads;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Push;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Util;
@@ -22,5 +24,7 @@ public static class GameStatics
         DialogBox.ResetStatics();
         SingletonTemplate.ResetStatics();
         Game.ResetStatics();
+        AdsManager.ResetStatics();
+        PushNotificationManager.ResetStatics();
     }
 }

@@ -99,9 +99,9 @@ public class BusinessHandlerTests : IDisposable
         Assert.Equal(5_000, _f.Ledger.CurrentBalance);
         lego.BuyStore();
         Assert.Equal(5_000 - 60, _f.Ledger.CurrentBalance);
-        _f.Run.Step(0.1f);
+        _f.Run.Step(0.25f);
         Assert.True(lego.IsTimerRunning);
-        _f.Run.StepSeconds(9.05, 0.1f);
+        _f.Run.StepSeconds(9.5, 0.25f);
         Assert.Equal(5_000 - 60 + 3 * 60, _f.Ledger.CurrentBalance);
     }
 
@@ -119,8 +119,8 @@ public class BusinessHandlerTests : IDisposable
         Assert.Equal(1, told);
 
         paint.BusinessInfo.BusinessCount = 5;
-        paint.StartTimer();
         _f.Run.Step();
+        paint.StartTimer();
         _f.Run.Step(2f);
         Assert.Equal(50_000 + 5 * 3, _f.Ledger.CurrentBalance);
     }

@@ -14,7 +14,7 @@ public class GameHandlerTests : IDisposable
 
     public GameHandlerTests()
     {
-        Persistence.PreferenceManager.isSFXEnabled = true;
+        Shopfront.Game.Persistence.PreferenceManager.isSFXEnabled = true;
         var sound = _f.Run.Scene.CreateObject("SoundManager");
         sound.SetActive(false);
         var manager = sound.AddComponent<SoundManager>();
