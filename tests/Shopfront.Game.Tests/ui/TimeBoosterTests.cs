@@ -1,0 +1,85 @@
+using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.UI;
+using Shopfront.Services.Ads;
+
+namespace Shopfront.Game.Tests.UI;
+
+public class TimeBoosterTests : IDisposable
+{
+    private readonly MainSceneFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private bool BoosterShown => _f.Run.Find("MainCanvas/TopBar/BoosterButton").ActiveSelf;
+
+    private void WatchAVideo()
+    {
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.True(BoosterShown);
+        _f.Tap("MainCanvas/TopBar/BoosterButton");
+        Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_runs_the_game_five_times_as_fast_for_sixty_seconds_of_game_time()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(5.2, 0.1f);
+        Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
+        _f.Run.StepSeconds(0.6, 0.1f);
+
+        Assert.Equal(5f, _f.Run.Host.Time.TimeScale);
+        Assert.False(BoosterShown);
+        Assert.True(GameUI.instance!.runningTimerBoost);
+        Assert.True(_f.Run.Find("DialogCanvas/DialogView/ToastScreen").ActiveSelf);
+        Assert.Equal("Time Booster applied ", _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
+        _f.Tap(AdOverlay.CloseButtonPath);
+
+        // Ten seconds of game time for the toast: two of real time.
+        _f.Run.StepSeconds(2.2, 0.1f);
+        Assert.False(_f.Run.Find("DialogCanvas/DialogView/ToastScreen").ActiveSelf);
+
+        // Sixty seconds of game time are twelve of real time.
+        _f.Run.StepSeconds(9.4, 0.1f);
+        Assert.Equal(5f, _f.Run.Host.Time.TimeScale);
+        _f.Run.StepSeconds(0.6, 0.1f);
+        Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
+        Assert.False(GameUI.instance!.runningTimerBoost);
+        Assert.True(BoosterShown);
+    }
+
+    [Fact]
+    public void A_video_closed_early_brings_the_button_back_without_a_boost_or_a_toast()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(1.0, 0.1f);
+        _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(1.0, 0.1f);
+
+        Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
+        Assert.True(BoosterShown);
+        Assert.False(GameUI.instance!.runningTimerBoost);
+        Assert.False(_f.Run.Scene.FindPath("DialogCanvas/DialogView/ToastScreen")?.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void Going_to_the_background_and_back_ends_the_boost_at_once()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(6.0, 0.1f);
+        Assert.Equal(5f, _f.Run.Host.Time.TimeScale);
+        _f.Run.Host.NotifyPause(true);
+        _f.Run.Host.NotifyPause(false);
+        Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void While_boosted_a_ready_video_does_not_bring_the_button_back()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(6.0, 0.1f);
+        GameUI.instance!.OnRewardAdLoaded(true);
+        Assert.False(BoosterShown);
+        Assert.Contains(_f.Run.Host.Log.Memory.Entries, e => e.Text == "ShowAds rewardVideoReady : True");
+    }
+}
