@@ -160,9 +160,13 @@ public sealed class MoneyFormatTests
     [InlineData("NaN")]
     [InlineData("Infinity")]
     [InlineData("-Infinity")]
-    public void Rejects_a_text_that_is_not_a_number(string text)
+    public void Rejects_a_text_that_is_not_a_number_under_every_culture(string text)
     {
-        Assert.Throws<FormatException>(() => MoneyFormat.GetNumberDetails(text));
+        foreach (string culture in _cultures)
+        {
+            using var _ = new CultureScope(culture);
+            Assert.Throws<FormatException>(() => MoneyFormat.GetNumberDetails(text));
+        }
     }
 
     [Theory]
