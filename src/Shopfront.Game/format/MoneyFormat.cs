@@ -62,12 +62,28 @@ public static class MoneyFormat
     public static string Default(double unformatted)
     {
         Span<char> text = stackalloc char[TextCapacity];
+        return new string(text[..WriteDefault(unformatted, text)]);
+    }
+
+    /// <summary>
+    /// <see cref="Default"/>, reusing <paramref name="current"/> when it already says the same: a label
+    /// refreshed on every balance change allocates only when what it shows changes.
+    /// </summary>
+    public static string Default(double unformatted, string? current)
+    {
+        Span<char> text = stackalloc char[TextCapacity];
+        var formatted = text[..WriteDefault(unformatted, text)];
+        return current is not null && formatted.SequenceEqual(current) ? current : new string(formatted);
+    }
+
+    private static int WriteDefault(double unformatted, Span<char> text)
+    {
         text[0] = '$';
         text[1] = ' ';
         int length = 2 + WriteNumber(unformatted, text[2..], out string scale);
         text[length++] = ' ';
         scale.CopyTo(text[length..]);
-        return new string(text[..(length + scale.Length)]);
+        return length + scale.Length;
     }
 
     /// <summary>The same as <see cref="GetNumberDetails(double)"/>; the buy buttons show its two parts apart.</summary>

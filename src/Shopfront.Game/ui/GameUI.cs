@@ -89,7 +89,7 @@ public sealed class GameUI : Component
     public void UpdateUI()
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
-            CurrentBalanceText.Text = MoneyFormat.Default(GameHandler.instance!.CurrentBalance);
+            CurrentBalanceText.Text = MoneyFormat.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
     }
 
     public void OnRewardAdLoaded(bool succes)
