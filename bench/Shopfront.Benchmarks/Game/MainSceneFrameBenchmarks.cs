@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Shopfront.Engine;
 using Shopfront.Engine.Clock;
-using Shopfront.Engine.Configuration;
 using Shopfront.Engine.Headless;
 using Shopfront.Engine.Timing;
 using Shopfront.Game.Economy;
@@ -37,7 +36,7 @@ public class MainSceneFrameBenchmarks
             DateTimeClock = new ManualDateTimeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
             AudioDevice = new SilentAudioDevice(),
         });
-        MainScene.Register(_host.Scenes, new SceneConfig());
+        MainScene.Register(_host.Scenes);
         _host.Scenes.LoadSceneNow(MainScene.Name);
         foreach (var business in PersistData.instance!.GameData.Businesses!)
         {

@@ -20,10 +20,12 @@ public static class MainScene
 {
     public const string Name = "main";
 
-    public static void Register(SceneManager scenes, SceneConfig config) => scenes.Register(Name, scene => Build(scene, config));
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
-    public static void Build(Scene scene, SceneConfig config)
+    /// <summary>Builds the scene with the scene settings of its host (defaults in code, a config file over them).</summary>
+    public static void Build(Scene scene)
     {
+        var config = scene.Host.Config;
         var ui = new UiFactory(scene);
         if (!PreferenceManager.HasStore)
             PreferenceManager.Store = scene.Host.Settings;

@@ -14,13 +14,15 @@ public sealed class MainSceneFixture : GameFixture
     public MainSceneFixture(string? dataDirectory = null, SceneConfig? config = null)
         : base(dataDirectory)
     {
-        Config = config ?? new SceneConfig();
+        Config = Run.Host.Config;
+        if (config is not null)
+            Config.Merge(config);
         foreach (var (key, value) in new[] { ("ads.loadDelaySeconds", 0.5), ("ads.fillRate", 1.0), ("ads.videoSeconds", 5.0), ("ads.rewardAdRewardAmount", 1.0), ("ads.seed", 3.0) })
         {
             if (!Config.Has(key))
                 Config.Set(key, value);
         }
-        MainScene.Register(Run.Host.Scenes, Config);
+        MainScene.Register(Run.Host.Scenes);
         Run.Host.Scenes.LoadSceneNow(MainScene.Name);
         Run.Step();
     }
