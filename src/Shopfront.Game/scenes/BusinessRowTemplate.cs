@@ -30,7 +30,7 @@ public static class BusinessRowTemplate
         handler.businessUI = view;
 
         BuildOwnedFace(ui, row, view);
-        BuildPurchaseFace(ui, row, view);
+        BuildPurchaseFace(ui, row, view, handler);
         return row;
     }
 
@@ -94,7 +94,7 @@ public static class BusinessRowTemplate
         view.BuyButtonScaleText = scale;
     }
 
-    private static void BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view)
+    private static void BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view, BusinessHandler handler)
     {
         var face = ui.Node("PurchasePanel", row.Transform, out var faceRect);
         faceRect.Stretch();
@@ -105,9 +105,18 @@ public static class BusinessRowTemplate
         button.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyBusinessButton = button;
 
+        var disc = ui.Panel("PreviewDisc", button.Transform, new Color(255, 255, 255, 70), radius: 56f);
+        disc.GetComponent<RectTransform>()!.SetTopLeft(12f, 12f, 112f, 112f);
+        var picture = ui.PictureBox("Preview", disc.Transform, null);
+        picture.GetComponent<RectTransform>()!.Stretch(8f, 8f, 8f, 8f);
+        picture.Color = new Color(255, 255, 255, 190);
+        var preview = button.GameObject.AddComponent<BusinessPreview>();
+        preview.image = picture;
+        preview.business = handler;
+
         var name = ui.Label("StoreNameText", button.Transform, string.Empty, 34f, Palette.White, bold: true);
-        name.GetComponent<RectTransform>()!.SetTopLeft(20f, 18f, 630f, 50f);
+        name.GetComponent<RectTransform>()!.SetTopLeft(136f, 18f, 520f, 50f);
         var cost = ui.Label("StoreCostText", button.Transform, string.Empty, 32f, Palette.Gold, bold: true);
-        cost.GetComponent<RectTransform>()!.SetTopLeft(20f, 72f, 630f, 48f);
+        cost.GetComponent<RectTransform>()!.SetTopLeft(136f, 72f, 520f, 48f);
     }
 }

@@ -26,15 +26,15 @@ public static class PurchaseRowTemplate
         picture.GetComponent<RectTransform>()!.SetTopLeft(14f, 14f, 108f, 108f);
 
         var name = ui.Label("NameText", row.Transform, string.Empty, 30f, Palette.Ink, TextAlign.Left, bold: true);
-        name.GetComponent<RectTransform>()!.SetTopLeft(138f, 10f, 330f, 40f);
+        name.GetComponent<RectTransform>()!.SetTopLeft(138f, 10f, 316f, 40f);
         var description = ui.Label("DescriptionText", row.Transform, string.Empty, 22f, Palette.SoftInk, TextAlign.TopLeft);
         description.Wrap = true;
-        description.GetComponent<RectTransform>()!.SetTopLeft(138f, 54f, 330f, 74f);
+        description.GetComponent<RectTransform>()!.SetTopLeft(138f, 54f, 316f, 74f);
 
         var cost = ui.Label("CostText", row.Transform, string.Empty, 25f, Palette.Ink, TextAlign.Center, bold: true);
-        cost.GetComponent<RectTransform>()!.SetTopLeft(476f, 12f, 178f, 42f);
+        cost.GetComponent<RectTransform>()!.SetTopLeft(462f, 12f, 174f, 42f);
         var unlock = ui.Button("UnlockButton", row.Transform, buttonColor, buttonCaption, fontSize: 28f);
-        unlock.GetComponent<RectTransform>()!.SetTopLeft(476f, 62f, 178f, 60f);
+        unlock.GetComponent<RectTransform>()!.SetTopLeft(462f, 62f, 174f, 60f);
         return row;
     }
 }
