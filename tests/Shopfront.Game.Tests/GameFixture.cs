@@ -5,15 +5,15 @@ using Shopfront.Game.Util;
 namespace Shopfront.Game.Tests;
 
 /// <summary>
-/// A headless host with the shipped assets, a fresh data folder and the game's static state cleared
-/// before and after, so each test starts from nothing.
+/// A headless host with the shipped assets (or a folder of the test's own), a fresh data folder and the
+/// game's static state cleared before and after, so each test starts from nothing.
 /// </summary>
 public class GameFixture : IDisposable
 {
-    public GameFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
+    public GameFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null, string? assetsDirectory = null)
     {
         GameStatics.ResetAll();
-        Run = new HeadlessRunner(dataDirectory, TestPaths.Assets, utcStart, zone);
+        Run = new HeadlessRunner(dataDirectory, assetsDirectory ?? TestPaths.Assets, utcStart, zone);
         PreferenceManager.Store = Run.Host.Settings;
     }
 

@@ -7,7 +7,6 @@ using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
 using Shopfront.Game.UI;
-using AudioSource = Shopfront.Engine.Audio.AudioSource;
 
 namespace Shopfront.Game.Scenes;
 
@@ -34,7 +33,7 @@ public static class MainScene
 
         scene.CreateObject("PreferenceManager").AddComponent<PreferenceManager>();
         scene.CreateObject("GameHandler").AddComponent<GameHandler>();
-        BuildSoundManager(scene, config);
+        SoundSetup.Create(scene, config);
         AdsSetup.Create(scene, config);
         PushSetup.Create(scene, config);
 
@@ -54,19 +53,5 @@ public static class MainScene
         persist.BusinessPanel = lists.BusinessList;
         persist.ManagerPanel = lists.ManagerList;
         persist.UpgradePanel = lists.UpgradeList;
-    }
-
-    private static void BuildSoundManager(Scene scene, SceneConfig config)
-    {
-        var go = scene.CreateObject("SoundManager");
-        var sound = go.AddComponent<SoundManager>();
-        var music = scene.CreateObject("MusicSource", go.Transform).AddComponent<AudioSource>();
-        music.Loop = true;
-        var effects = scene.CreateObject("SfxSource", go.Transform).AddComponent<AudioSource>();
-        sound.musicSource = music;
-        sound.sfxSource = effects;
-        sound.bgMusicClip = scene.Host.Resources.LoadAudioClip("Music/Background");
-        sound.musicVolume = config.GetFloat("audio.musicVolume", 0.45f);
-        sound.sfxVolume = config.GetFloat("audio.sfxVolume", 0.9f);
     }
 }

@@ -25,15 +25,7 @@ public static class MusicDemoScenes
     public static void BuildDemo(Scene scene)
     {
         var ui = new UiFactory(scene);
-        var controllerObject = scene.CreateObject(SumMusic.ControllerName);
-        var source = controllerObject.AddComponent<AudioSource>();
-        source.Clip = scene.Host.Resources.LoadAudioClip("Music/Background");
-        source.Loop = true;
-        source.Volume = 0.5f;
-        var controller = controllerObject.AddComponent<SumMusic>();
-        controller.keepAlive = true;
-        controller.musicOnSprite = ui.Picture("MusicOn");
-        controller.musicOffSprite = ui.Picture("MusicOff");
+        Controller(ui).keepAlive = true;
 
         var canvas = Canvas(ui, "MusicDemoCanvas", "Music switch", Palette.Backdrop);
         MusicButton(ui, canvas, 460f);
@@ -62,17 +54,22 @@ public static class MusicDemoScenes
         note.GetComponent<RectTransform>()!.SetTopLeft(40f, 760f, 640f, 50f);
     }
 
-    private static GameObject Canvas(UiFactory ui, string name, string title, Color background)
+    /// <summary>The controller object "sumMusicController": the looping background music and the switch with its two pictures.</summary>
+    public static SumMusic Controller(UiFactory ui)
     {
-        var canvas = ui.Node(name, null);
-        canvas.AddComponent<Canvas>();
-        ui.Panel("Background", canvas.Transform, background).GetComponent<RectTransform>()!.Stretch();
-        var heading = ui.Label("Title", canvas.Transform, title, 56f, Palette.Gold, bold: true);
-        heading.GetComponent<RectTransform>()!.SetTopLeft(40f, 200f, 640f, 90f);
-        return canvas;
+        var controllerObject = ui.Scene.CreateObject(SumMusic.ControllerName);
+        var source = controllerObject.AddComponent<AudioSource>();
+        source.Clip = ui.Scene.Host.Resources.LoadAudioClip("Music/Background");
+        source.Loop = true;
+        source.Volume = 0.5f;
+        var controller = controllerObject.AddComponent<SumMusic>();
+        controller.musicOnSprite = ui.Picture("MusicOn");
+        controller.musicOffSprite = ui.Picture("MusicOff");
+        return controller;
     }
 
-    private static void MusicButton(UiFactory ui, GameObject canvas, float y)
+    /// <summary>A round music button on <paramref name="canvas"/>: it toggles the switch, and its icon is the switch's picture.</summary>
+    public static Button MusicButton(UiFactory ui, GameObject canvas, float y)
     {
         var button = ui.Button("MusicButton", canvas.Transform, Palette.BarEdge, string.Empty, radius: 80f);
         button.GetComponent<RectTransform>()!.SetTopLeft(280f, y, 160f, 160f);
@@ -81,5 +78,16 @@ public static class MusicDemoScenes
         var icon = ui.PictureBox("Icon", button.Transform, null);
         icon.GetComponent<RectTransform>()!.Stretch(24f, 24f, 24f, 24f);
         icon.GameObject.AddComponent<SumMusicButtonImage>();
+        return button;
+    }
+
+    private static GameObject Canvas(UiFactory ui, string name, string title, Color background)
+    {
+        var canvas = ui.Node(name, null);
+        canvas.AddComponent<Canvas>();
+        ui.Panel("Background", canvas.Transform, background).GetComponent<RectTransform>()!.Stretch();
+        var heading = ui.Label("Title", canvas.Transform, title, 56f, Palette.Gold, bold: true);
+        heading.GetComponent<RectTransform>()!.SetTopLeft(40f, 200f, 640f, 90f);
+        return canvas;
     }
 }
