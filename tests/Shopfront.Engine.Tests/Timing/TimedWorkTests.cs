@@ -14,7 +14,7 @@ public class TimedWorkTests : IDisposable
     private Worker CreateWorker()
     {
         var worker = _run.Scene.CreateObject("Worker").AddComponent<Worker>();
-        worker.Log = new List<string>();
+        worker.Calls = new List<string>();
         return worker;
     }
 
@@ -24,7 +24,7 @@ public class TimedWorkTests : IDisposable
         var worker = CreateWorker();
         worker.InvokeRepeating(worker.Check, 5f, 10f);
         _run.StepSeconds(26, 0.5f);
-        Assert.Equal(["Check@5", "Check@15", "Check@25"], worker.Log);
+        Assert.Equal(["Check@5", "Check@15", "Check@25"], worker.Calls);
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class TimedWorkTests : IDisposable
         worker.Invoke(worker.Check, 10f);
         worker.StartCoroutine(worker.WaitThenNote(10f));
         _run.StepSeconds(1.9, 0.1f);
-        Assert.Equal(["started@0"], worker.Log);
+        Assert.Equal(["started@0"], worker.Calls);
         _run.StepSeconds(0.1, 0.1f);
-        Assert.Equal(["started@0", "Check@10", "waited@10"], worker.Log);
+        Assert.Equal(["started@0", "Check@10", "waited@10"], worker.Calls);
     }
 
     [Fact]
@@ -45,11 +45,11 @@ public class TimedWorkTests : IDisposable
     {
         var worker = CreateWorker();
         worker.StartCoroutine(worker.WaitThenNote(0.5f));
-        Assert.Equal(["started@0"], worker.Log.Take(1));
+        Assert.Equal(["started@0"], worker.Calls.Take(1));
         _run.StepFrames(4, 0.1f);
-        Assert.DoesNotContain("waited@0.5", worker.Log);
+        Assert.DoesNotContain("waited@0.5", worker.Calls);
         _run.Step(0.1f);
-        Assert.Contains("waited@0.5", worker.Log);
+        Assert.Contains("waited@0.5", worker.Calls);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class TimedWorkTests : IDisposable
         Assert.True(worker.IsInvoking(nameof(Worker.Check)));
         worker.CancelInvoke(nameof(Worker.Check));
         _run.StepSeconds(2);
-        Assert.Equal(["Other@1"], worker.Log);
+        Assert.Equal(["Other@1"], worker.Calls);
         Assert.False(worker.IsInvoking(nameof(Worker.Check)));
     }
 
@@ -80,12 +80,12 @@ public class TimedWorkTests : IDisposable
         else
             worker.GameObject.SetActive(false);
         _run.StepSeconds(3);
-        Assert.Equal(["started@0"], worker.Log);
+        Assert.Equal(["started@0"], worker.Calls);
         if (!destroy)
         {
             worker.GameObject.SetActive(true);
             _run.StepSeconds(3);
-            Assert.Equal(["started@0"], worker.Log);
+            Assert.Equal(["started@0"], worker.Calls);
         }
     }
 
@@ -96,38 +96,38 @@ public class TimedWorkTests : IDisposable
         _run.Host.Time.TimeScale = 2f;
         worker.StartCoroutine(worker.Outer());
         _run.StepSeconds(1.5, 0.1f);
-        Assert.Equal(["started@0", "real@2", "outer done@2"], worker.Log);
+        Assert.Equal(["started@0", "real@2", "outer done@2"], worker.Calls);
     }
 
     public sealed class Worker : Component
     {
         [NonSerialized]
-        public List<string> Log = new();
+        public List<string> Calls = new();
 
         private string Now => Time.Time.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
 
-        public void Check() => Log.Add($"Check@{Now}");
+        public void Check() => Calls.Add($"Check@{Now}");
 
-        public void Other() => Log.Add($"Other@{Now}");
+        public void Other() => Calls.Add($"Other@{Now}");
 
         public IEnumerator WaitThenNote(float seconds)
         {
-            Log.Add($"started@{Now}");
+            Calls.Add($"started@{Now}");
             yield return new WaitForSeconds(seconds);
-            Log.Add($"waited@{Now}");
+            Calls.Add($"waited@{Now}");
         }
 
         public IEnumerator Outer()
         {
-            Log.Add($"started@{Now}");
+            Calls.Add($"started@{Now}");
             yield return StartCoroutine(RealTimeWait());
-            Log.Add($"outer done@{Now}");
+            Calls.Add($"outer done@{Now}");
         }
 
         private IEnumerator RealTimeWait()
         {
             yield return new WaitForSecondsRealtime(1f);
-            Log.Add($"real@{Now}");
+            Calls.Add($"real@{Now}");
         }
     }
 }
