@@ -61,8 +61,14 @@ public sealed class ScriptRunner
             switch (command.Kind)
             {
                 case ScriptCommandKind.Click:
+                    // Taps hit what the last frame laid out; before the first frame there is nothing yet.
+                    if (host.Time.FrameCount == 0)
+                    {
+                        _next--;
+                        return null;
+                    }
                     if (ClickTarget(host, command) is not { } centre)
-                        return Fail(host, command, $"no active object with a rectangle at \"{command.Text}\"");
+                        return Fail(host, command, $"no active, laid-out object at \"{command.Text}\"");
                     host.Input.MovePointer(centre);
                     host.Input.PressPointer();
                     _release = centre;
@@ -94,11 +100,8 @@ public sealed class ScriptRunner
         var target = host.Scene.FindPath(command.Text);
         if (target is not { ActiveInHierarchy: true } || target.GetComponent<RectTransform>() is not { } rect)
             return null;
-        // Before the first frame nothing has been laid out yet.
         var laidOut = rect.CanvasRect;
-        if (laidOut.Width <= 0f || laidOut.Height <= 0f)
-            laidOut = rect.ComputeCanvasRect();
-        return laidOut.Center;
+        return laidOut.Width > 0f && laidOut.Height > 0f ? laidOut.Center : null;
     }
 
     private string Fail(GameHost host, ScriptCommand command, string why)
