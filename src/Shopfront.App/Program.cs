@@ -1,15 +1,57 @@
+using System.Reflection;
+using Shopfront.Desktop;
+
 namespace Shopfront.App;
 
 public static class Program
 {
+    public const int UsageError = 2;
+    public const int RunFailed = 1;
+
     public static int Main(string[] args)
     {
-        if (args.Contains("--version"))
+        GameSetup setup;
+        try
         {
-            Console.WriteLine("shopfront 0.1.0");
-            return 0;
+            var options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.Version)
+            {
+                Console.Out.WriteLine($"shopfront {Version}");
+                return 0;
+            }
+            setup = GameSetup.Prepare(options);
         }
-        Console.WriteLine("usage: shopfront [--help] [--version]");
-        return args.Contains("--help") ? 0 : 2;
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"shopfront: {OneLine(e.Message)}");
+            return UsageError;
+        }
+
+        try
+        {
+            return GameSession.Run(setup);
+        }
+        catch (Exception e) when (e is WindowOpenException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"shopfront: {OneLine(e.Message)}");
+            return RunFailed;
+        }
     }
+
+    public static string Version
+    {
+        get
+        {
+            var informational = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            var plus = informational.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? informational : informational[..plus];
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

@@ -1,0 +1,29 @@
+namespace Shopfront.App;
+
+/// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
+public sealed record AppOptions
+{
+    public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? ConfigFile { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Quit in order after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Every frame lasts exactly this long (reproducible runs).</summary>
+    public double? FixedDeltaTime { get; init; }
+
+    /// <summary>A PNG of the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    /// <summary>Draw as fast as the machine can, ignoring the target frame rate (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Shopfront.App;
+
+/// <summary>Reads the command line into <see cref="AppOptions"/>. Options take their value as the next argument or after '='.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: shopfront [options]
+          --data-dir DIR       where the save, the settings and the log are kept
+          --config FILE        a JSON object of scene settings, over the defaults
+          --scene NAME         the scene to start in (default: demo)
+          --frames N           quit in order after N frames
+          --fixed-dt SECONDS   every frame lasts exactly SECONDS of game time
+          --screenshot PATH    save the last frame as a PNG
+          --script FILE        run the commands in FILE: click PATH, key NAME, wait SECONDS,
+                               screenshot FILE, quit (one a line, # starts a comment)
+          --uncapped           draw as fast as possible (benchmarks)
+          --help               show this text
+          --version            show the version
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+            if (!seen.Add(arg))
+                throw new UsageException($"{arg} is given more than once");
+
+            string Value()
+            {
+                if (inline is not null)
+                    return inline.Length > 0 ? inline : throw new UsageException($"{arg} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline is not null)
+                    throw new UsageException($"{arg} takes no value");
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                    NoValue();
+                    options = options with { Help = true };
+                    break;
+                case "--version":
+                    NoValue();
+                    options = options with { Version = true };
+                    break;
+                case "--uncapped":
+                    NoValue();
+                    options = options with { Uncapped = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = Value() };
+                    break;
+                case "--config":
+                    options = options with { ConfigFile = Value() };
+                    break;
+                case "--scene":
+                    options = options with { Scene = Value() };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = Value() };
+                    break;
+                case "--script":
+                    options = options with { ScriptFile = Value() };
+                    break;
+                case "--frames":
+                    options = options with { Frames = PositiveInt(arg, Value()) };
+                    break;
+                case "--fixed-dt":
+                    options = options with { FixedDeltaTime = PositiveSeconds(arg, Value()) };
+                    break;
+                default:
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
+            }
+        }
+        return options;
+    }
+
+    private static int PositiveInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new UsageException($"{option} wants a whole number above 0, not \"{text}\"");
+
+    private static double PositiveSeconds(string option, string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
+            ? s
+            : throw new UsageException($"{option} wants a number of seconds above 0, not \"{text}\"");
+}

@@ -1,0 +1,27 @@
+namespace Shopfront.App;
+
+/// <summary>Where the game keeps its data when --data-dir is not given.</summary>
+public static class DataFolders
+{
+    public const string FolderName = "shopfront";
+
+    public static string Default() => Default(
+        OperatingSystem.IsLinux(),
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    /// <summary>
+    /// On Linux the XDG data home (a relative value is ignored, as the XDG rules say), else
+    /// ~/.local/share; elsewhere the per-user local application data folder.
+    /// </summary>
+    public static string Default(bool linux, string? xdgDataHome, string home, string localApplicationData)
+    {
+        if (!linux)
+            return Path.Combine(localApplicationData, FolderName);
+        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, FolderName);
+    }
+}

@@ -1,0 +1,45 @@
+using Shopfront.App.Scripting;
+using Shopfront.Desktop;
+using Shopfront.Desktop.Platform;
+using Shopfront.Desktop.Timing;
+using Shopfront.Engine;
+using Shopfront.Engine.Logging;
+using Shopfront.Engine.Timing;
+
+namespace Shopfront.App;
+
+/// <summary>Composes one run of the game: the window, the host built on it, the scenes, and the command line's control.</summary>
+public static class GameSession
+{
+    public const string WindowTitle = "Shopfront";
+
+    /// <summary>Runs the game until it ends; returns the exit code (0, or 1 when the script or a screenshot failed).</summary>
+    public static int Run(GameSetup setup)
+    {
+        var options = setup.Options;
+        using var window = DesktopWindow.Open(WindowTitle);
+        using var host = new GameHost(new HostOptions
+        {
+            DataDirectory = setup.DataDirectory,
+            AssetsDirectory = AssetsFolder.Find(AppContext.BaseDirectory),
+            Config = setup.Config,
+            FrameClock = options.FixedDeltaTime is { } step ? new FixedStepFrameClock(step) : new StopwatchFrameClock(),
+            Renderer = window.Renderer,
+            AudioDevice = window.Audio,
+            Screen = window.Screen,
+            Network = new SystemNetworkStatus(),
+            LogSinks = [new ConsoleLogSink()],
+            LogToFile = true,
+            CatchComponentExceptions = true,
+        });
+        window.Log.Attach(host.Log);
+
+        SceneCatalog.RegisterAll(host.Scenes);
+        host.Scenes.LoadSceneNow(setup.Scene);
+
+        var script = setup.Script is { } commands ? new ScriptRunner(commands, window) : null;
+        var control = new RunControl(options.Frames, script, options.Screenshot, window);
+        window.Run(host, control, options.Uncapped);
+        return control.Failed ? 1 : 0;
+    }
+}

@@ -1,0 +1,89 @@
+using Shopfront.App.Scripting;
+using Shopfront.Engine.Configuration;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// Everything a run needs that can be checked before a window opens: the data folder (made if
+/// missing), the settings, the scene, the script. Any fault is a <see cref="UsageException"/>.
+/// </summary>
+public sealed class GameSetup
+{
+    private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script)
+    {
+        Options = options;
+        DataDirectory = dataDirectory;
+        Config = config;
+        Scene = scene;
+        Script = script;
+    }
+
+    public AppOptions Options { get; }
+
+    public string DataDirectory { get; }
+
+    public SceneConfig Config { get; }
+
+    public string Scene { get; }
+
+    public IReadOnlyList<ScriptCommand>? Script { get; }
+
+    public static GameSetup Prepare(AppOptions options)
+    {
+        var scene = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!SceneCatalog.Contains(scene))
+            throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.Names)})");
+
+        var config = SceneCatalog.DefaultConfig();
+        if (options.ConfigFile is { } configFile)
+        {
+            try
+            {
+                config.Merge(SceneConfig.Parse(ReadFile(configFile, "config")));
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"config file {configFile}: {e.Message}");
+            }
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                script = ScriptParser.Parse(ReadFile(scriptFile, "script"));
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"script {scriptFile}: {e.Message}");
+            }
+        }
+
+        return new GameSetup(options, CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script);
+    }
+
+    private static string ReadFile(string path, string what)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read {what} file {path}: {e.Message}");
+        }
+    }
+
+    private static string CreateDataDirectory(string path)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot create data directory {path}: {e.Message}");
+        }
+    }
+}

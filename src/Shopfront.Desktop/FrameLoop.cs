@@ -1,0 +1,90 @@
+using System.Globalization;
+using Raylib_cs;
+using Shopfront.Desktop.Input;
+using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Timing;
+using Shopfront.Engine;
+
+namespace Shopfront.Desktop;
+
+/// <summary>
+/// The only loop: per frame it reads the window's events and input into the host, lets the director
+/// steer, and runs the frame (which draws and presents). While minimised no frames run, as a paused
+/// phone game gets none. The run ends in order: the reason is logged, then the host shuts down here, on
+/// the main thread, so every component gets its quit and disable calls.
+/// </summary>
+internal sealed class FrameLoop
+{
+    public const int DefaultFrameRate = 60;
+    private const double MinimisedPollSeconds = 0.05;
+
+    private readonly GameHost _host;
+    private readonly IRunDirector? _director;
+    private readonly bool _uncapped;
+    private readonly WindowEventTracker _events = new();
+    private readonly FrameTimer _timer = new();
+    private int _frameRate = int.MinValue;
+    private int _frames;
+
+    public FrameLoop(GameHost host, IRunDirector? director, bool uncapped)
+    {
+        _host = host;
+        _director = director;
+        _uncapped = uncapped;
+    }
+
+    public void Run()
+    {
+        string reason;
+        using (var signals = new ShutdownSignals())
+            reason = RunFrames(signals);
+
+        _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ran {_frames} frames, mean frame time {_timer.MeanMilliseconds:F2} ms"));
+        _host.Log.Info($"Shutting down: {reason}");
+        _director?.BeforeShutdown(_host);
+        _host.Shutdown();
+    }
+
+    private string RunFrames(ShutdownSignals signals)
+    {
+        while (true)
+        {
+            if (signals.Received is { } signal)
+                return signal;
+            if (Raylib.WindowShouldClose())
+                return "window closed";
+            if (_host.Application.QuitRequested)
+                return "quit requested";
+
+            _events.Update(_host, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (_events.IsMinimized)
+            {
+                _timer.Pause();
+                Raylib.WaitTime(MinimisedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            ApplyFrameRate();
+            if (_director is not { DrivesPointer: true })
+                RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
+            RaylibInput.FeedKeys(_host.Input);
+            if (_director?.BeforeFrame(_host) is { } stop)
+                return stop;
+
+            _host.RunFrame();
+            _timer.FramePresented();
+            if (++_frames == 1)
+                _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _uncapped ? 0 : _host.Time.TargetFrameRate > 0 ? _host.Time.TargetFrameRate : DefaultFrameRate;
+        if (wanted == _frameRate)
+            return;
+        Raylib.SetTargetFPS(wanted);
+        _frameRate = wanted;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.Engine.Rendering;
+using EngineColor = Shopfront.Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Shopfront.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's draw list into the window: the design canvas scaled to fit and centred, bars on the
+/// long sides, every size in window pixels so that panels and text stay sharp at any window size.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly RaylibColor BarColor = new(10, 10, 14, 255);
+    private static readonly RaylibColor CanvasColor = new(26, 28, 36, 255);
+
+    private readonly FontLibrary _fonts;
+    private readonly TextureCache _textures;
+    private readonly ClipStack _clips = new();
+    private readonly TextLayoutCache _layouts = new();
+    private readonly Func<string, float, float> _measureRegular;
+    private readonly Func<string, float, float> _measureBold;
+    private CanvasViewport _viewport;
+    private string? _capturePath;
+    private bool _captured;
+
+    public RaylibRenderer(FontFiles fonts, BackendLog log)
+    {
+        _fonts = new FontLibrary(fonts, log);
+        _textures = new TextureCache(log);
+        _measureRegular = (text, size) => _fonts.Measure(text, false, size);
+        _measureBold = (text, size) => _fonts.Measure(text, true, size);
+    }
+
+    /// <summary>The canvas's place in the window as it is now.</summary>
+    public static CanvasViewport CurrentViewport() => CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Render(DrawList frame)
+    {
+        _viewport = CurrentViewport();
+        var dpi = Raylib.GetWindowScaleDPI().X;
+        _fonts.RasterScale = dpi > 0f ? dpi : 1f;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
+        Raylib.DrawRectangleRec(ToRaylib(canvas), CanvasColor);
+        _clips.Reset(canvas);
+        Scissor(canvas);
+        foreach (ref readonly var command in frame.Commands)
+            Draw(in command);
+        Raylib.EndScissorMode();
+        if (_capturePath is { } path)
+        {
+            _capturePath = null;
+            _captured = Capture(path);
+        }
+        Raylib.EndDrawing();
+        _layouts.EndFrame();
+    }
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, before it is presented.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        _capturePath = path;
+        _captured = false;
+    }
+
+    /// <summary>Whether the last requested capture was written.</summary>
+    public bool LastCaptureWritten => _captured;
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Panel:
+                DrawPanel(in command);
+                break;
+            case DrawKind.Picture:
+                DrawPicture(in command);
+                break;
+            case DrawKind.Text:
+                DrawText(in command);
+                break;
+            case DrawKind.Circle:
+                var circle = _viewport.CanvasToWindow(command.Rect);
+                Raylib.DrawCircleV(circle.Center, circle.Width / 2f, ToRaylib(command.Color));
+                break;
+            case DrawKind.PushClip:
+                Scissor(_clips.Push(_viewport.CanvasToWindow(command.Rect)));
+                break;
+            case DrawKind.PopClip:
+                Scissor(_clips.Pop());
+                break;
+        }
+    }
+
+    private void DrawPanel(in DrawCommand command)
+    {
+        var rect = _viewport.CanvasToWindow(command.Rect);
+        var radius = command.Radius * _viewport.Scale;
+        if (command.Color.A > 0)
+        {
+            if (radius < 0.5f)
+                Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(command.Color));
+            else
+                Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(radius, rect), 0, ToRaylib(command.Color));
+        }
+        DrawOutline(in command, rect, radius);
+    }
+
+    // Raylib draws a rounded outline outside its rectangle, so it is drawn around a rectangle inset by
+    // the thickness to keep the outline inside the panel, as the plain outline is.
+    private void DrawOutline(in DrawCommand command, Rect rect, float radius)
+    {
+        var thickness = command.OutlineThickness * _viewport.Scale;
+        if (thickness <= 0f || command.OutlineColor.A == 0)
+            return;
+        var color = ToRaylib(command.OutlineColor);
+        if (radius < 0.5f)
+        {
+            Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, color);
+            return;
+        }
+        var inner = new Rect(rect.X + thickness, rect.Y + thickness, Math.Max(0f, rect.Width - 2f * thickness), Math.Max(0f, rect.Height - 2f * thickness));
+        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), Roundness(Math.Max(0f, radius - thickness), inner), 0, thickness, color);
+    }
+
+    private void DrawPicture(in DrawCommand command)
+    {
+        if (command.Picture is null || !_textures.TryGet(command.Picture, out var texture))
+            return;
+        var rect = _viewport.CanvasToWindow(command.Rect);
+        var part = command.Source.Width > 0f && command.Source.Height > 0f ? command.Source : new Rect(0f, 0f, 1f, 1f);
+        var source = new Rectangle(part.X * texture.Width, part.Y * texture.Height, part.Width * texture.Width, part.Height * texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToRaylib(rect), Vector2.Zero, 0f, ToRaylib(command.Color));
+        DrawOutline(in command, rect, 0f);
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text))
+            return;
+        var box = _viewport.CanvasToWindow(command.Rect);
+        var pixels = command.FontSize * _viewport.Scale;
+        var layout = _layouts.Get(in command, box.Width, box.Height, pixels, command.Bold ? _measureBold : _measureRegular);
+        var color = ToRaylib(command.Color);
+        foreach (var line in layout.Lines)
+        {
+            if (line.Text.Length == 0)
+                continue;
+            // Whole pixels keep the glyphs from being resampled between two pixel columns.
+            var at = new Vector2(MathF.Round(box.X + line.X), MathF.Round(box.Y + line.Y));
+            _fonts.Draw(line.Text, command.Bold, layout.Size, at, color);
+        }
+    }
+
+    private bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.IsImageValid(image) && Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void Scissor(Rect clip)
+    {
+        var (x, y, width, height) = ClipStack.ToPixels(clip);
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    private static float Roundness(float radius, Rect rect)
+    {
+        var shorter = Math.Min(rect.Width, rect.Height);
+        return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RaylibColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using Shopfront.Engine.Assets;
+
+namespace Shopfront.Desktop.Rendering;
+
+/// <summary>
+/// Pictures uploaded on first draw, one texture per file, with mipmaps and bilinear filtering so that a
+/// picture stays smooth at any window size. A file that cannot be loaded is logged once and then skipped.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly BackendLog _log;
+
+    public TextureCache(BackendLog log) => _log = log;
+
+    public bool TryGet(Picture picture, out Texture2D texture)
+    {
+        texture = default;
+        if (picture.Path is not { } path)
+            return false;
+        if (!_textures.TryGetValue(path, out var cached))
+        {
+            cached = Load(path);
+            _textures[path] = cached;
+        }
+        if (cached is not { } loaded)
+            return false;
+        texture = loaded;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is { } loaded)
+                Raylib.UnloadTexture(loaded);
+        }
+        _textures.Clear();
+    }
+
+    private Texture2D? Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+        {
+            _log.Error($"Picture {path} could not be loaded");
+            return null;
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            _log.Error($"Picture {path} could not be uploaded");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,15 @@
+using Shopfront.App;
+
+namespace Shopfront.Desktop.Tests.App;
+
+public class DataFoldersTests
+{
+    [Theory]
+    [InlineData(true, "/xdg/data", "/xdg/data/shopfront")]
+    [InlineData(true, null, "/home/ann/.local/share/shopfront")]
+    [InlineData(true, "", "/home/ann/.local/share/shopfront")]
+    [InlineData(true, "relative/data", "/home/ann/.local/share/shopfront")]
+    [InlineData(false, "/xdg/data", "/local/app/shopfront")]
+    public void The_default_follows_the_platform(bool linux, string? xdg, string expected) =>
+        Assert.Equal(expected, DataFolders.Default(linux, xdg, "/home/ann", "/local/app"));
+}

@@ -1,0 +1,50 @@
+using Shopfront.App;
+using Shopfront.App.Demo;
+using Shopfront.App.Scripting;
+
+namespace Shopfront.Desktop.Tests.App;
+
+public sealed class GameSetupTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-setup-" + Guid.NewGuid().ToString("N"));
+
+    public GameSetupTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_config_file_is_merged_over_the_defaults_and_the_data_folder_is_made()
+    {
+        var config = Path.Combine(_dir, "config.json");
+        File.WriteAllText(config, "{ \"demo\": { \"title\": \"Corner Shop\" }, \"extra\": 3 }");
+        var data = Path.Combine(_dir, "deep", "data");
+
+        var setup = GameSetup.Prepare(new AppOptions { ConfigFile = config, DataDirectory = data });
+
+        Assert.Equal("Corner Shop", setup.Config.GetString(DemoScene.TitleKey, "?"));
+        Assert.Equal(3, setup.Config.GetInt("extra", 0));
+        Assert.True(Directory.Exists(data));
+        Assert.Equal(Path.GetFullPath(data), setup.DataDirectory);
+        Assert.Equal(DemoScene.Name, setup.Scene);
+    }
+
+    [Fact]
+    public void Without_a_config_file_the_defaults_stand()
+    {
+        var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir });
+
+        Assert.Equal("Shopfront", setup.Config.GetString(DemoScene.TitleKey, "?"));
+        Assert.Null(setup.Script);
+    }
+
+    [Fact]
+    public void The_script_is_read_before_the_run()
+    {
+        var script = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(script, "wait 1\nquit\n");
+
+        var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir, ScriptFile = script });
+
+        Assert.Equal([ScriptCommandKind.Wait, ScriptCommandKind.Quit], setup.Script!.Select(c => c.Kind));
+    }
+}

@@ -1,0 +1,85 @@
+using Shopfront.App;
+
+namespace Shopfront.Desktop.Tests.App;
+
+/// <summary>Runs the real entry point with the console captured; every case here ends before a window would open.</summary>
+[Collection(ConsoleCollection.Name)]
+public sealed class ProgramTests : IDisposable
+{
+    // Stands for the folder of this test's input files in the cases below.
+    private const string Files = "{files}";
+    private readonly string _files = CreateFiles();
+
+    public void Dispose() => Directory.Delete(_files, recursive: true);
+
+    public static TheoryData<string[], string> UsageErrors => new()
+    {
+        { ["--bogus"], "unknown option --bogus" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "-3"], "--frames wants a whole number above 0" },
+        { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: demo)" },
+        { ["--config", Path.Combine(Files, "missing.json")], "cannot read config file" },
+        { ["--config", Path.Combine(Files, "broken.json")], "is not valid JSON" },
+        { ["--config", Path.Combine(Files, "list.json")], "the configuration must be a JSON object" },
+        { ["--config", Files], "cannot read config file" },
+        { ["--script", Path.Combine(Files, "missing.txt")], "cannot read script file" },
+        { ["--script", Path.Combine(Files, "bad-script.txt")], "line 3: unknown command \"tap\"" },
+        { ["--data-dir", Path.Combine(Files, "plain-file", "data")], "cannot create data directory" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UsageErrors))]
+    public void Bad_options_and_unreadable_files_give_one_line_and_exit_code_2(string[] args, string reason)
+    {
+        var (code, output, error) = Run(args.Select(a => a.Replace(Files, _files, StringComparison.Ordinal)).ToArray());
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("shopfront: ", line);
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
+    [InlineData("--help", "usage: shopfront")]
+    [InlineData("--version", "shopfront 0.1.0")]
+    public void Help_and_version_print_and_succeed(string option, string start)
+    {
+        var (code, output, error) = Run([option]);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith(start, output);
+        Assert.Equal(string.Empty, error);
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            var code = Program.Main(args);
+            return (code, output.ToString(), error.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+
+    private static string CreateFiles()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "shopfront-program-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "broken.json"), "{ \"demo\": ");
+        File.WriteAllText(Path.Combine(dir, "list.json"), "[1, 2]");
+        File.WriteAllText(Path.Combine(dir, "bad-script.txt"), "wait 1\n# fine so far\ntap DemoCanvas/TapButton\n");
+        File.WriteAllText(Path.Combine(dir, "plain-file"), "not a folder");
+        return dir;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Shopfront.Desktop.Tests.Window;
+
+/// <summary>
+/// The real executable from the build output (<c>dotnet src/Shopfront.App/bin/CONFIG/net10.0/shopfront.dll</c>,
+/// the configuration this test assembly was built in), started on a given X display with its output kept.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Standard output and error as they came, for failure messages.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+                return _output.ToString();
+        }
+    }
+
+    public static string Executable
+    {
+        get
+        {
+            var testOutput = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+            var framework = Path.GetFileName(testOutput);
+            var configuration = Path.GetFileName(Path.GetDirectoryName(testOutput)!);
+            var root = new DirectoryInfo(testOutput);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Shopfront.sln")))
+                root = root.Parent;
+            Assert.NotNull(root);
+            var dll = Path.Combine(root.FullName, "src", "Shopfront.App", "bin", configuration, framework, "shopfront.dll");
+            Assert.True(File.Exists(dll), $"the game is not built at {dll}");
+            return dll;
+        }
+    }
+
+    public static GameProcess Start(string display, string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Executable);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>Waits for the game to end; a game that hangs is killed and fails the test.</summary>
+    public void WaitForExit(TimeSpan timeout)
+    {
+        if (_process.WaitForExit(timeout))
+        {
+            _process.WaitForExit();
+            return;
+        }
+        _process.Kill(entireProcessTree: true);
+        Assert.Fail($"the game did not end within {timeout.TotalSeconds} s:\n{Output}");
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+            return;
+        lock (_output)
+            _output.AppendLine(line);
+    }
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using Shopfront.Engine.Rendering;
+
+namespace Shopfront.Desktop.Tests.Window;
+
+/// <summary>A PNG the game wrote, decoded with Raylib's image loader (no window needed) into RGB pixels.</summary>
+internal sealed class Screenshot
+{
+    private readonly byte[] _rgba;
+
+    private Screenshot(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static unsafe Screenshot Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var image = Raylib.LoadImage(path);
+        Assert.True(Raylib.IsImageValid(image), $"{path} is not a readable PNG");
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new Screenshot(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Pixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return _rgba[i] << 16 | _rgba[i + 1] << 8 | _rgba[i + 2];
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+                seen.Add(Pixel(x, y));
+        }
+        return seen.Count;
+    }
+
+    /// <summary>The share of pixels inside <paramref name="area"/> (window pixels) that differ from <paramref name="other"/>'s.</summary>
+    public double ChangedShare(Screenshot other, Rect area)
+    {
+        var (x0, y0) = ((int)area.X, (int)area.Y);
+        var (x1, y1) = ((int)area.Right, (int)area.Bottom);
+        var changed = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (Pixel(x, y) != other.Pixel(x, y))
+                    changed++;
+            }
+        }
+        return changed / (double)((x1 - x0) * (y1 - y0));
+    }
+}
