@@ -24,6 +24,9 @@ public sealed record AppOptions
 
     public string? ScriptFile { get; init; }
 
+    /// <summary>A push notification (JSON) opened once the game runs.</summary>
+    public string? NotificationFile { get; init; }
+
     /// <summary>Draw as fast as the machine can, ignoring the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
 }

@@ -7,14 +7,18 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: shopfront [options]
+               shopfront invite --to PLAYER_ID --message TEXT [--data-dir DIR] [--config FILE]
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
-          --scene NAME         the scene to start in (default: demo)
+          --scene NAME         the scene to start in: main (the game, the default), music-demo,
+                               ss2, demo
           --frames N           quit in order after N frames
           --fixed-dt SECONDS   every frame lasts exactly SECONDS of game time
           --screenshot PATH    save the last frame as a PNG
           --script FILE        run the commands in FILE: click PATH, key NAME, wait SECONDS,
                                screenshot FILE, quit (one a line, # starts a comment)
+          --open-notification FILE
+                               open the push notification in FILE (JSON) once the game runs
           --uncapped           draw as fast as possible (benchmarks)
           --help               show this text
           --version            show the version
@@ -80,6 +84,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { ScriptFile = Value() };
+                    break;
+                case "--open-notification":
+                    options = options with { NotificationFile = Value() };
                     break;
                 case "--frames":
                     options = options with { Frames = PositiveInt(arg, Value()) };

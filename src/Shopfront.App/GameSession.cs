@@ -4,6 +4,8 @@ using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Timing;
 using Shopfront.Engine;
 using Shopfront.Engine.Logging;
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Push;
 using Shopfront.Engine.Timing;
 
 namespace Shopfront.App;
@@ -36,10 +38,21 @@ public static class GameSession
 
         SceneCatalog.RegisterAll(host.Scenes);
         host.Scenes.LoadSceneNow(setup.Scene);
+        if (setup.Notification is { } notification)
+            OpenNotification(host, notification);
 
         var script = setup.Script is { } commands ? new ScriptRunner(commands, window) : null;
         var control = new RunControl(options.Frames, script, options.Screenshot, window);
         window.Run(host, control, options.Uncapped);
         return control.Failed ? 1 : 0;
+    }
+
+    /// <summary>Hands a notification to the scene's push service as if the player had opened it.</summary>
+    private static void OpenNotification(GameHost host, System.Text.Json.JsonElement notification)
+    {
+        if (Component.Exists(PushNotificationManager.instance) && PushNotificationManager.instance!.pushService is { } service)
+            service.OpenNotification(notification);
+        else
+            host.Log.Error("No push service in this scene to open the notification");
     }
 }

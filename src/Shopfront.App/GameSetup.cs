@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Shopfront.App.Scripting;
 using Shopfront.Engine.Configuration;
 
@@ -9,8 +10,9 @@ namespace Shopfront.App;
 /// </summary>
 public sealed class GameSetup
 {
-    private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script)
+    private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script, JsonElement? notification)
     {
+        Notification = notification;
         Options = options;
         DataDirectory = dataDirectory;
         Config = config;
@@ -28,13 +30,16 @@ public sealed class GameSetup
 
     public IReadOnlyList<ScriptCommand>? Script { get; }
 
+    /// <summary>The push notification to open once the game runs, as read from its file.</summary>
+    public JsonElement? Notification { get; }
+
     public static GameSetup Prepare(AppOptions options)
     {
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneCatalog.Contains(scene))
             throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.Names)})");
 
-        var config = SceneCatalog.DefaultConfig();
+        var config = SceneCatalog.DefaultConfig(AssetsFolder.Find(AppContext.BaseDirectory));
         if (options.ConfigFile is { } configFile)
         {
             try
@@ -60,7 +65,21 @@ public sealed class GameSetup
             }
         }
 
-        return new GameSetup(options, CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script);
+        JsonElement? notification = null;
+        if (options.NotificationFile is { } notificationFile)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(ReadFile(notificationFile, "notification"));
+                notification = doc.RootElement.Clone();
+            }
+            catch (JsonException e)
+            {
+                throw new UsageException($"notification file {notificationFile} is not JSON: {e.Message}");
+            }
+        }
+
+        return new GameSetup(options, CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script, notification);
     }
 
     private static string ReadFile(string path, string what)

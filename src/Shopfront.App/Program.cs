@@ -10,6 +10,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == InviteCommand.Name)
+            return Invite(args[1..]);
+
         GameSetup setup;
         try
         {
@@ -50,6 +53,19 @@ public static class Program
             var informational = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
             var plus = informational.IndexOf('+', StringComparison.Ordinal);
             return plus < 0 ? informational : informational[..plus];
+        }
+    }
+
+    private static int Invite(string[] args)
+    {
+        try
+        {
+            return InviteCommand.Run(InviteCommand.Parse(args));
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"shopfront: {OneLine(e.Message)}");
+            return UsageError;
         }
     }
 

@@ -1,6 +1,7 @@
 using Shopfront.App.Demo;
 using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Scenes;
 
 namespace Shopfront.App;
 
@@ -12,6 +13,9 @@ public static class SceneCatalog
 {
     private static readonly (string Name, Action<Scene> Build)[] Scenes =
     [
+        (MainScene.Name, MainScene.Build),
+        (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo),
+        (MusicDemoScenes.SecondName, MusicDemoScenes.BuildSecond),
         (DemoScene.Name, DemoScene.Build),
     ];
 
@@ -27,11 +31,29 @@ public static class SceneCatalog
             scenes.Register(name, build);
     }
 
-    /// <summary>The settings a config file overrides.</summary>
-    public static SceneConfig DefaultConfig()
+    /// <summary>The shipped scene settings (identifiers, volumes, ad timings), beside the assets folder.</summary>
+    public const string SettingsFile = "config/scene-settings.json";
+
+    /// <summary>
+    /// The settings a config file overrides: the code's defaults, then the shipped settings file in the
+    /// folder that holds the assets folder, when there is one.
+    /// </summary>
+    public static SceneConfig DefaultConfig(string? assetsDirectory = null)
     {
         var config = new SceneConfig();
         DemoScene.AddDefaults(config);
+        var shipped = assetsDirectory is null ? null : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(assetsDirectory))!, SettingsFile);
+        if (shipped is not null && File.Exists(shipped))
+        {
+            try
+            {
+                config.Merge(SceneConfig.Parse(File.ReadAllText(shipped)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                throw new UsageException($"shipped settings {shipped}: {e.Message}");
+            }
+        }
         return config;
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameSetupTests : IDisposable
         Assert.Equal(3, setup.Config.GetInt("extra", 0));
         Assert.True(Directory.Exists(data));
         Assert.Equal(Path.GetFullPath(data), setup.DataDirectory);
-        Assert.Equal(DemoScene.Name, setup.Scene);
+        Assert.Equal(Shopfront.Game.Scenes.MainScene.Name, setup.Scene);
     }
 
     [Fact]

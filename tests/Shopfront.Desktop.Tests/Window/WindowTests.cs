@@ -34,7 +34,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
             screenshot after.png
             """);
 
-        using var game = GameProcess.Start(display, _dir, "--data-dir", Path.Combine(_dir, "data"), "--fixed-dt", "0.02",
+        using var game = GameProcess.Start(display, _dir, "--scene", DemoScene.Name, "--data-dir", Path.Combine(_dir, "data"), "--fixed-dt", "0.02",
             "--script", script, "--screenshot", "last.png");
         game.WaitForExit(RunTimeout);
 
@@ -60,7 +60,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var data = Path.Combine(_dir, "data");
         var log = Path.Combine(data, GameHost.LogFileName);
 
-        using var game = GameProcess.Start(display, _dir, "--data-dir", data, "--frames", "1000000");
+        using var game = GameProcess.Start(display, _dir, "--scene", DemoScene.Name, "--data-dir", data, "--frames", "1000000");
         WaitForLine(log, "First frame after", game);
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             kill.WaitForExit();
