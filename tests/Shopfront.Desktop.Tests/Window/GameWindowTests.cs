@@ -1,0 +1,152 @@
+using Shopfront.Engine.Clock;
+using Shopfront.Engine.Rendering;
+using Shopfront.Game.Persistence;
+
+namespace Shopfront.Desktop.Tests.Window;
+
+/// <summary>The game itself in the real window: its screens as a player sees them.</summary>
+public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
+    private static readonly CanvasViewport Viewport = CanvasViewport.Fit(540f, 960f);
+    private readonly XvfbDisplay _display;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-game-window-" + Guid.NewGuid().ToString("N"));
+
+    public GameWindowTests(XvfbDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var png in Directory.GetFiles(_dir, "*.png"))
+                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
+        }
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private string Data => Path.Combine(_dir, "data");
+
+    private GameProcess Run(string script, params string[] extra)
+    {
+        var file = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(file, script);
+        var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", Data, "--fixed-dt", "0.02", "--script", file, .. extra]);
+        game.WaitForExit(RunTimeout);
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        return game;
+    }
+
+    private Screenshot Shot(string name) => Screenshot.Load(Path.Combine(_dir, name));
+
+    private static Rect Window(float x, float y, float w, float h) => Viewport.CanvasToWindow(new Rect(x, y, w, h));
+
+    [Fact]
+    public void The_main_screen_the_managers_panel_and_the_quit_question_look_like_the_game()
+    {
+        Run("""
+            wait 0.5
+            screenshot main.png
+            click MainCanvas/BottomBar/ManagersButton
+            wait 0.3
+            screenshot managers.png
+            click MainCanvas/DialogPanels/ManagerPanel/CloseButton
+            wait 0.3
+            key Escape
+            wait 0.8
+            screenshot quit.png
+            click DialogCanvas/DialogView/DialogPanel/Card/NoButton
+            wait 0.8
+            screenshot back.png
+            """);
+        var main = Shot("main.png");
+        var managers = Shot("managers.png");
+        var quit = Shot("quit.png");
+        var back = Shot("back.png");
+
+        Assert.Equal((540, 960), (main.Width, main.Height));
+        Assert.True(main.DistinctColours() > 300, $"only {main.DistinctColours()} colours on the main screen");
+        var list = Window(20f, 200f, 680f, 900f);
+        var dialogCard = Window(60f, 430f, 600f, 430f);
+        Assert.True(main.ChangedShare(managers, list) > 0.5, "the managers panel does not cover the list");
+        Assert.True(main.ChangedShare(quit, dialogCard) > 0.5, "no quit question on screen");
+        Assert.True(main.ChangedShare(back, dialogCard) < 0.05, "Cancel did not close the question");
+    }
+
+    [Fact]
+    public void Sigterm_saves_the_game_on_its_way_out()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("First frame after", StringComparison.Ordinal)))
+        {
+            Assert.True(waited.Elapsed < RunTimeout, "the game never drew its first frame:\n" + game.Output);
+            Thread.Sleep(100);
+        }
+        var save = Path.Combine(Data, "userData", "default.dat");
+        Assert.False(File.Exists(save));
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        game.WaitForExit(RunTimeout);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        using var file = File.OpenRead(save);
+        Assert.Equal(15, SaveFileReader.Read(file, TimeZoneInfo.Local).Businesses!.Count);
+    }
+
+    [Fact]
+    public void A_player_back_after_an_hour_is_welcomed_with_what_was_earned()
+    {
+        var world = DefaultGameContent.Create(new SystemDateTimeClock().Now.AddHours(-1));
+        world.Businesses![0].ManagerUnlocked = true;
+        var saveDir = Path.Combine(Data, "userData");
+        Directory.CreateDirectory(saveDir);
+        using (var file = File.Create(Path.Combine(saveDir, "default.dat")))
+            SaveFileWriter.Write(file, world, TimeZoneInfo.Local);
+
+        Run("""
+            wait 0.5
+            screenshot welcome.png
+            click MainCanvas/DialogPanels/WelcomeBackPanel/CollectButton
+            wait 0.3
+            screenshot collected.png
+            """);
+        var welcome = Shot("welcome.png");
+        var collected = Shot("collected.png");
+        Assert.True(welcome.DistinctColours() > 300);
+        Assert.True(welcome.ChangedShare(collected, Window(60f, 300f, 600f, 640f)) > 0.5, "no welcome-back panel to close");
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_speeds_the_game_up()
+    {
+        var config = Path.Combine(_dir, "fast-ads.json");
+        File.WriteAllText(config, """{ "ads": { "loadDelaySeconds": 0.3, "fillRate": 1, "videoSeconds": 2 } }""");
+        Run("""
+            wait 1
+            screenshot before.png
+            click MainCanvas/TopBar/BoosterButton
+            wait 1
+            screenshot video.png
+            wait 2
+            click AdOverlay/Card/CloseButton
+            wait 0.6
+            screenshot boosted.png
+            """, "--config", config);
+
+        var before = Shot("before.png");
+        var video = Shot("video.png");
+        var boosted = Shot("boosted.png");
+        Assert.True(before.ChangedShare(video, Window(60f, 300f, 600f, 600f)) > 0.5, "no video overlay");
+        Assert.True(before.ChangedShare(boosted, Window(90f, 1000f, 540f, 88f)) > 0.3, "no booster toast");
+        var log = File.ReadAllLines(Path.Combine(Data, "shopfront.log"));
+        Assert.Contains(log, l => l.EndsWith("HandleRewardBasedVideoRewarded ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(" 5", StringComparison.Ordinal));
+    }
+}
