@@ -11,6 +11,13 @@ public sealed class CopyContext
 
     internal void Add(GameObject original, GameObject copy) => _objects[original] = copy;
 
+    /// <summary>Forgets the map, keeping its room, so the scene can use the same context for the next instantiation.</summary>
+    internal void Clear()
+    {
+        _objects.Clear();
+        _components.Clear();
+    }
+
     internal void Add(Component original, Component copy) => _components[original] = copy;
 
     public GameObject? Remap(GameObject? original) =>

@@ -8,12 +8,14 @@ namespace Shopfront.Engine.SceneGraph;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> ComponentList = new(2);
+    internal readonly List<Component> ComponentList;
     internal Widgets.WidgetSlots? Widgets;
     private bool _activeSelf = true;
 
-    internal GameObject(Scene scene, string name, ObjectState state)
+    /// <param name="componentCapacity">room for the components it is known to get (a copy: those of its original)</param>
+    internal GameObject(Scene scene, string name, ObjectState state, int componentCapacity = 2)
     {
+        ComponentList = new List<Component>(componentCapacity);
         Scene = scene;
         Name = name;
         State = state;

@@ -14,6 +14,11 @@ public sealed class Scene
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _broadcast = new();
+    // One original-to-copy map and one list of component pairs serve every instantiation, so that a copy
+    // allocates only the objects it is made of; an instantiation started inside another gets its own.
+    private readonly CopyContext _copyContext = new();
+    private readonly List<(Component Original, Component Copy)> _copyPairs = new();
+    private bool _copying;
     private int _updaterHoles;
     private int _buildDepth;
 
@@ -61,12 +66,27 @@ public sealed class Scene
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
         original.ThrowIfDestroyed();
-        var context = new CopyContext();
-        var pairs = new List<(Component Original, Component Copy)>();
+        var shared = !_copying;
+        var context = shared ? _copyContext : new CopyContext();
+        var pairs = shared ? _copyPairs : new List<(Component Original, Component Copy)>();
         var intoTemplate = parent is not null && parent.GameObject.IsTemplate;
-        var copy = CloneTree(original, intoTemplate ? ObjectState.Template : ObjectState.Live, context, pairs);
-        foreach (var (source, target) in pairs)
-            ComponentCopier.Copy(source, target, context);
+        GameObject copy;
+        _copying = true;
+        try
+        {
+            copy = CloneTree(original, intoTemplate ? ObjectState.Template : ObjectState.Live, context, pairs);
+            foreach (var (source, target) in pairs)
+                ComponentCopier.Copy(source, target, context);
+        }
+        finally
+        {
+            if (shared)
+            {
+                context.Clear();
+                pairs.Clear();
+                _copying = false;
+            }
+        }
 
         if (parent is null)
         {
@@ -546,7 +566,7 @@ public sealed class Scene
 
     private GameObject CloneTree(GameObject original, ObjectState state, CopyContext context, List<(Component, Component)> pairs)
     {
-        var copy = new GameObject(this, original.Name, state)
+        var copy = new GameObject(this, original.Name, state, original.ComponentList.Count)
         {
             Tag = original.Tag,
             Layer = original.Layer,
@@ -570,6 +590,7 @@ public sealed class Scene
             context.Add(c, cc);
             pairs.Add((c, cc));
         }
+        copy.Transform.ChildList.Capacity = original.Transform.ChildList.Count;
         foreach (var child in original.Transform.ChildList)
         {
             if (child.GameObject.State == ObjectState.Destroyed)

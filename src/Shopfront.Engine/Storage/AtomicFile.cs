@@ -7,11 +7,13 @@ namespace Shopfront.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     public static void Write(string path, Action<Stream> write)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(dir, $"{TemporaryPrefix(path)}{Environment.ProcessId}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 16384, FileOptions.None))
@@ -53,6 +55,30 @@ public static class AtomicFile
             return null;
         }
     }
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when the process died
+    /// between creating one and renaming it. Only for a moment when no write of that file is under way:
+    /// a write in progress would lose its temporary file and fail.
+    /// </summary>
+    public static void DeleteStrayTemporaries(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        string[] strays;
+        try
+        {
+            strays = Directory.Exists(dir) ? Directory.GetFiles(dir, $"{TemporaryPrefix(path)}*{TemporarySuffix}") : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var stray in strays)
+            TryDelete(stray);
+    }
+
+    // Hidden, and named after the file it will replace, so that strays are recognisable as such.
+    private static string TemporaryPrefix(string path) => $".{Path.GetFileName(path)}.";
 
     private static void TryDelete(string path)
     {

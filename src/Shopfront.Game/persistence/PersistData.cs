@@ -82,6 +82,9 @@ public sealed class PersistData : Component
     public void Load()
     {
         GameData = new GameDataModel();
+        // Saves run to completion on this thread, so any temporary file of the save file now is the
+        // remains of a save that was cut off by a crash.
+        AtomicFile.DeleteStrayTemporaries(SaveFilePath);
         if (File.Exists(SaveFilePath))
             ReadSaveFile();
         else

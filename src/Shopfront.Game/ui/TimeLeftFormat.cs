@@ -8,9 +8,14 @@ namespace Shopfront.Game.UI;
 /// </summary>
 public static class TimeLeftFormat
 {
-    /// <summary>The span in whole milliseconds, rounded to nearest (halves away from zero).</summary>
+    /// <summary>
+    /// The span in whole milliseconds, rounded to nearest (halves away from zero). A cycle time from a
+    /// damaged save can be longer than any span; it shows as the longest one instead of failing in every frame.
+    /// </summary>
     public static TimeSpan FromSeconds(double seconds) =>
-        double.IsFinite(seconds) ? TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero)) : TimeSpan.Zero;
+        double.IsFinite(seconds)
+            ? TimeSpan.FromMilliseconds(Math.Clamp(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero), TimeSpan.MinValue.TotalMilliseconds, TimeSpan.MaxValue.TotalMilliseconds))
+            : TimeSpan.Zero;
 
     /// <summary>"{0:D2}:{1:D2}:{2:D2}.{3}" of hours, minutes, seconds and tenths.</summary>
     public static string WithTenths(TimeSpan span) =>

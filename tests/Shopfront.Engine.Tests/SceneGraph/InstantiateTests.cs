@@ -110,6 +110,37 @@ public class InstantiateTests : IDisposable
         Assert.Same(text, _run.Scene.Find("StoreCostText"));
     }
 
+    [Fact]
+    public void Each_copy_maps_only_its_own_objects_also_when_made_from_the_awake_of_another()
+    {
+        var (row, _) = BuildRowTemplate();
+        var rowLabel = row.Transform.Find("Label")!.GameObject;
+        var spawnerTemplate = _run.Scene.CreateTemplate("Spawner");
+        var template = spawnerTemplate.AddComponent<Spawner>();
+        template.Template = row;
+        template.Linked = rowLabel;
+
+        // The row's objects have been originals of a copy before the spawner's copy and its own are made.
+        _run.Scene.Instantiate(row);
+        var spawner = _run.Scene.Instantiate(spawnerTemplate).GetComponent<Spawner>()!;
+
+        Assert.Same(rowLabel, spawner.Linked);
+        Assert.Same(row, spawner.Template);
+        var spawned = spawner.Spawned!;
+        Assert.Same(spawned.Transform.Find("Label")!.GameObject.GetComponent<TextLabel>(), spawned.GetComponent<Counter>()!.Label);
+    }
+
+    public sealed class Spawner : Component
+    {
+        public GameObject? Template;
+        public GameObject? Linked;
+
+        [NonSerialized]
+        public GameObject? Spawned;
+
+        protected internal override void Awake() => Spawned = Scene.Instantiate(Template!);
+    }
+
     public sealed class Counter : Component
     {
         public TextLabel? Label;

@@ -190,6 +190,24 @@ public class PersistDataTests : IDisposable
     }
 
     [Fact]
+    public void A_start_deletes_the_temporary_files_of_cut_off_saves_and_nothing_else()
+    {
+        var f = Start();
+        f.Ledger.SetBalance(42);
+        f.Run.Host.Shutdown();
+        var folder = Path.GetDirectoryName(f.SaveFile)!;
+        string[] strays = [".default.dat.4242.0123456789abcdef0123456789abcdef.tmp", ".default.dat.1.2.tmp"];
+        string[] kept = ["default.dat.4242.tmp", ".other.dat.1.2.tmp", ".default.dat.1.2.tmp.bak", "default.dat.corrupt-20260101T000000Z"];
+        foreach (var name in strays.Concat(kept))
+            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+
+        var again = Start();
+        Assert.Equal(42.0, again.Ledger.CurrentBalance, 6);
+        var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(kept.Append("default.dat").Order(StringComparer.Ordinal), left);
+    }
+
+    [Fact]
     public void A_world_without_a_name_counts_as_no_saved_game()
     {
         var f = Start();

@@ -50,6 +50,19 @@ public sealed class WorldSceneFixture : GameFixture
         return this;
     }
 
+    /// <summary>The handler of the live row that runs the <paramref name="index"/>-th business of the world.</summary>
+    public BusinessHandler Business(int index)
+    {
+        var record = Persist.GameData.Businesses![index];
+        for (var i = 0; i < BusinessPanel.Transform.ChildCount; i++)
+        {
+            var row = BusinessPanel.Transform.GetChild(i).GameObject;
+            if (row.IsAlive() && row.GetComponent<BusinessHandler>() is { } handler && ReferenceEquals(handler.BusinessInfo, record))
+                return handler;
+        }
+        throw new InvalidOperationException($"no row runs business {index}");
+    }
+
     public static int Rows(GameObject panel, string name)
     {
         var count = 0;
