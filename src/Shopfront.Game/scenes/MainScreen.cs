@@ -44,7 +44,6 @@ public static class MainScreen
         var upgrades = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.UpgradePanel), "Upgrades", "Each upgrade triples the profit of one business.");
         BuildWelcomeBack(ui, panels, gameUI);
 
-        BuildCashBursts(ui, canvas, gameUI);
         return new Lists(businessList, managers, upgrades);
     }
 
@@ -66,6 +65,8 @@ public static class MainScreen
 
         var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.SoftInk, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
+        // The bursts fly out from under the balance, so the number itself always stays readable.
+        BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
         balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
         gameUI.CurrentBalanceText = balance;
@@ -153,13 +154,14 @@ public static class MainScreen
         return card;
     }
 
-    private static void BuildCashBursts(UiFactory ui, GameObject canvas, GameUI gameUI)
+    private static void BuildCashBursts(UiFactory ui, GameObject bar, GameUI gameUI)
     {
-        var earned = ui.Node("CashEarnedBurst", canvas.Transform, out var earnedRect);
+        var earned = ui.Node("CashEarnedBurst", bar.Transform, out var earnedRect);
         earnedRect.SetTopLeft(330f, 60f, 60f, 60f);
         var up = earned.AddComponent<ParticleBurst>();
         up.Picture = ui.Picture("Coin");
-        up.Count = 6;
+        up.Count = 4;
+        up.MaxParticles = 24;
         up.Direction = 90f;
         up.Spread = 150f;
         up.SpeedMin = 160f;
@@ -171,11 +173,12 @@ public static class MainScreen
         up.Seed = 7;
         gameUI.cashEarnedParticle = up;
 
-        var spent = ui.Node("CashSpentBurst", canvas.Transform, out var spentRect);
+        var spent = ui.Node("CashSpentBurst", bar.Transform, out var spentRect);
         spentRect.SetTopLeft(330f, 60f, 60f, 60f);
         var burst = spent.AddComponent<ParticleBurst>();
         burst.Picture = ui.Picture("Spark");
-        burst.Count = 10;
+        burst.Count = 8;
+        burst.MaxParticles = 32;
         burst.Direction = -90f;
         burst.Spread = 220f;
         burst.SpeedMin = 120f;
