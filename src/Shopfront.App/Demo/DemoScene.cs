@@ -104,7 +104,7 @@ public static class DemoScene
 
     private static void AddList(GameObject root)
     {
-        var list = Panel(root, "List", new Color(16, 19, 28), 18f, outline: Edge, thickness: 2f);
+        var list = Panel(root, "List", Color.Transparent, 18f, outline: Edge, thickness: 2f);
         list.SetTopLeft(30f, 660f, 660f, 590f);
         var rows = list.GameObject.AddComponent<VerticalList>();
         rows.Spacing = 10f;

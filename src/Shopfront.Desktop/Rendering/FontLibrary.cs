@@ -4,45 +4,64 @@ using Raylib_cs;
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
-/// The fonts text is drawn with: the regular and bold TrueType files, each rasterised lazily at the
-/// <see cref="FontSizes"/> step the window's scale needs; without files, Raylib's built-in font.
+/// The fonts text is drawn with: the regular and bold TrueType files, each rasterised lazily into the
+/// shared <see cref="GlyphAtlas"/> at the <see cref="FontSizes"/> step the window's scale needs;
+/// without files, Raylib's built-in font.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly FontFiles _files;
-    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly byte[]? _regular;
+    private readonly byte[]? _bold;
+    private readonly Dictionary<(bool Bold, int Size), GlyphAtlas.Face?> _faces = new();
+    private GlyphAtlas? _atlas;
+    private int _generation;
 
     public FontLibrary(FontFiles files, BackendLog log)
     {
-        _files = files;
-        if (files.Regular is null)
+        _regular = Read(files.Regular, log);
+        _bold = files.Bold == files.Regular ? _regular : Read(files.Bold, log) ?? _regular;
+        if (_regular is null)
             log.Info("No TrueType font found: using the built-in font");
     }
 
     /// <summary>Window pixels per drawing unit (above 1 on a high-density display): fonts are rasterised that much larger.</summary>
     public float RasterScale { get; set; } = 1f;
 
+    /// <summary>Makes the atlas (and with it the shapes' texture) before the first frame draws anything.</summary>
+    public void Prepare()
+    {
+        if (_regular is not null)
+            _atlas ??= new GlyphAtlas();
+    }
+
     public Font FontFor(bool bold, float pixels)
     {
-        var path = bold ? _files.Bold : _files.Regular;
-        if (path is null)
+        var data = bold ? _bold : _regular;
+        if (data is null || _atlas is null)
             return Raylib.GetFontDefault();
+        if (_atlas.Generation != _generation)
+        {
+            _faces.Clear();
+            _generation = _atlas.Generation;
+        }
         var key = (bold, FontSizes.StepFor(pixels * RasterScale));
-        if (_loaded.TryGetValue(key, out var font))
-            return font;
-        font = Raylib.LoadFontEx(path, key.Item2, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font))
-            font = Raylib.GetFontDefault();
-        else
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _loaded[key] = font;
-        return font;
+        if (!_faces.TryGetValue(key, out var face))
+        {
+            face = _atlas.Add(data, key.Item2, Codepoints);
+            if (_atlas.Generation != _generation)
+            {
+                _faces.Clear();
+                _generation = _atlas.Generation;
+            }
+            _faces[key] = face;
+        }
+        return face is null ? Raylib.GetFontDefault() : _atlas.FontOf(face);
     }
 
     /// <summary>Space between letters: none for TrueType faces, a tenth of the size for the built-in bitmap font.</summary>
-    public float SpacingFor(float pixels) => _files.Regular is null ? pixels / 10f : 0f;
+    public float SpacingFor(float pixels) => _regular is null ? pixels / 10f : 0f;
 
     public float Measure(string text, bool bold, float pixels) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(FontFor(bold, pixels), text, pixels, SpacingFor(pixels)).X;
@@ -52,13 +71,24 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _loaded.Values)
+        _atlas?.Dispose();
+        _atlas = null;
+        _faces.Clear();
+    }
+
+    private static byte[]? Read(string? path, BackendLog log)
+    {
+        if (path is null)
+            return null;
+        try
         {
-            if (font.Texture.Id != builtIn)
-                Raylib.UnloadFont(font);
+            return File.ReadAllBytes(path);
         }
-        _loaded.Clear();
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     // Every glyph is rasterised when a size is first used, and that is start-up time: printable ASCII

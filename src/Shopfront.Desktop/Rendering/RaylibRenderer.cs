@@ -41,15 +41,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _viewport = CurrentViewport();
         var dpi = Raylib.GetWindowScaleDPI().X;
         _fonts.RasterScale = dpi > 0f ? dpi : 1f;
+        _fonts.Prepare();
+
+        var commands = frame.Commands;
+        var clear = CanvasColor;
+        var first = 0;
+        while (first < commands.Length && IsBackdrop(in commands[first]))
+            clear = ToRaylib(commands[first++].Color);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
+        Raylib.ClearBackground(clear);
         var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
-        Raylib.DrawRectangleRec(ToRaylib(canvas), CanvasColor);
+        DrawBars(canvas);
         _clips.Reset(canvas);
         Scissor(canvas);
-        foreach (ref readonly var command in frame.Commands)
-            Draw(in command);
+        for (var i = first; i < commands.Length; i++)
+            Draw(in commands[i]);
         Raylib.EndScissorMode();
         if (_capturePath is { } path)
         {
@@ -99,6 +106,34 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             case DrawKind.PopClip:
                 Scissor(_clips.Pop());
                 break;
+        }
+    }
+
+    // An opaque, square panel over the whole canvas at the bottom of the drawing is the scene's
+    // backdrop: it becomes the clear colour. Under software OpenGL every full-window fill costs about
+    // as much as presenting the frame, so this saves a third of a simple scene's frame time.
+    private bool IsBackdrop(in DrawCommand command) =>
+        command.Kind == DrawKind.Panel
+        && command.Color.A == 255
+        && command.Radius * _viewport.Scale < 0.5f
+        && (command.OutlineThickness <= 0f || command.OutlineColor.A == 0)
+        && command.Rect.X <= 0f && command.Rect.Y <= 0f
+        && command.Rect.Right >= CanvasViewport.DesignWidth && command.Rect.Bottom >= CanvasViewport.DesignHeight;
+
+    /// <summary>The letterbox: the parts of the window the canvas does not cover.</summary>
+    private static void DrawBars(Rect canvas)
+    {
+        var width = (float)Raylib.GetScreenWidth();
+        var height = (float)Raylib.GetScreenHeight();
+        if (canvas.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, canvas.X, height), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(canvas.Right, 0f, width - canvas.Right, height), BarColor);
+        }
+        if (canvas.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, canvas.Y), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, canvas.Bottom, width, height - canvas.Bottom), BarColor);
         }
     }
 
