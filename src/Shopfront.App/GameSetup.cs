@@ -34,7 +34,7 @@ public sealed class GameSetup
         if (!SceneCatalog.Contains(scene))
             throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.Names)})");
 
-        var config = SceneCatalog.DefaultConfig();
+        var config = new SceneConfig();
         if (options.ConfigFile is { } configFile)
         {
             try

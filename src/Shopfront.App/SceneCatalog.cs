@@ -1,12 +1,12 @@
 using Shopfront.App.Demo;
-using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 
 namespace Shopfront.App;
 
 /// <summary>
-/// Every scene the executable can start in, and the defaults of the scene settings. The game's own
-/// scenes join here; the first one listed is the default.
+/// Every scene the executable can start in. The game's own scenes join here; the first one listed is
+/// the default. The defaults of the scene settings live where each scene reads them (the getters'
+/// default values), so a config file overrides only what it names.
 /// </summary>
 public static class SceneCatalog
 {
@@ -19,19 +19,19 @@ public static class SceneCatalog
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
 
-    public static bool Contains(string name) => Array.Exists(Scenes, s => s.Name == name);
+    public static bool Contains(string name)
+    {
+        foreach (var (known, _) in Scenes)
+        {
+            if (known == name)
+                return true;
+        }
+        return false;
+    }
 
     public static void RegisterAll(SceneManager scenes)
     {
         foreach (var (name, build) in Scenes)
             scenes.Register(name, build);
-    }
-
-    /// <summary>The settings a config file overrides.</summary>
-    public static SceneConfig DefaultConfig()
-    {
-        var config = new SceneConfig();
-        DemoScene.AddDefaults(config);
-        return config;
     }
 }

@@ -13,7 +13,7 @@ public sealed class GameSetupTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void The_config_file_is_merged_over_the_defaults_and_the_data_folder_is_made()
+    public void The_config_file_settings_are_read_and_the_data_folder_is_made()
     {
         var config = Path.Combine(_dir, "config.json");
         File.WriteAllText(config, "{ \"demo\": { \"title\": \"Corner Shop\" }, \"extra\": 3 }");
@@ -29,11 +29,11 @@ public sealed class GameSetupTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_config_file_the_defaults_stand()
+    public void Without_a_config_file_the_scenes_keep_their_defaults()
     {
         var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir });
 
-        Assert.Equal("Shopfront", setup.Config.GetString(DemoScene.TitleKey, "?"));
+        Assert.Empty(setup.Config.Keys);
         Assert.Null(setup.Script);
     }
 
