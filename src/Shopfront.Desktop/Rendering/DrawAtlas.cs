@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Shopfront.Desktop.Rendering;
@@ -209,9 +208,15 @@ internal sealed unsafe class DrawAtlas : IDisposable
     // edges do not darken.
     private void ClearBox(int x, int y, int width, int height)
     {
-        var clear = BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00;
         for (var row = y; row < y + height; row++)
-            MemoryMarshal.Cast<byte, ushort>(_pixels.AsSpan((row * Width + x) * 2, width * 2)).Fill(clear);
+        {
+            var at = (row * Width + x) * 2;
+            for (var end = at + width * 2; at < end; at += 2)
+            {
+                _pixels[at] = 255;
+                _pixels[at + 1] = 0;
+            }
+        }
         MarkDirty(y, y + height);
     }
 
