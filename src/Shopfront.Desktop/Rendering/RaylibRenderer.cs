@@ -114,8 +114,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     // An opaque, square panel over the whole canvas at the bottom of the drawing is the scene's
-    // backdrop: it becomes the clear colour. Under software OpenGL every full-window fill costs about
-    // as much as presenting the frame, so this saves a third of a simple scene's frame time.
+    // backdrop: it becomes the clear colour, which costs next to nothing, where under software OpenGL
+    // a full-window fill costs a large part of a frame.
     private bool IsBackdrop(in DrawCommand command) =>
         command.Kind == DrawKind.Panel
         && command.Color.A == 255
