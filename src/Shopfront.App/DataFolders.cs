@@ -5,11 +5,16 @@ public static class DataFolders
 {
     public const string FolderName = "shopfront";
 
-    public static string Default() => Default(
-        OperatingSystem.IsLinux(),
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+    public static string Default()
+    {
+        if (!OperatingSystem.IsLinux())
+            return Default(false, null, string.Empty, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        // HOME first: the user-profile lookup costs milliseconds of start-up.
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Default(true, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, string.Empty);
+    }
 
     /// <summary>
     /// On Linux the XDG data home (a relative value is ignored, as the XDG rules say), else

@@ -6,8 +6,9 @@ using Shopfront.Game.Scenes;
 namespace Shopfront.App;
 
 /// <summary>
-/// Every scene the executable can start in, and the defaults of the scene settings. The game's own
-/// scenes join here; the first one listed is the default.
+/// Every scene the executable can start in. The game's own scenes join here; the first one listed is
+/// the default. The defaults of the scene settings live where each scene reads them (the getters'
+/// default values), so a config file overrides only what it names.
 /// </summary>
 public static class SceneCatalog
 {
@@ -23,7 +24,15 @@ public static class SceneCatalog
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
 
-    public static bool Contains(string name) => Array.Exists(Scenes, s => s.Name == name);
+    public static bool Contains(string name)
+    {
+        foreach (var (known, _) in Scenes)
+        {
+            if (known == name)
+                return true;
+        }
+        return false;
+    }
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -35,13 +44,12 @@ public static class SceneCatalog
     public const string SettingsFile = "config/scene-settings.json";
 
     /// <summary>
-    /// The settings a config file overrides: the code's defaults, then the shipped settings file in the
-    /// folder that holds the assets folder, when there is one.
+    /// The settings a config file overrides: the shipped settings file in the folder that holds the assets
+    /// folder, when there is one (the scenes' own defaults stand for everything it leaves out).
     /// </summary>
     public static SceneConfig DefaultConfig(string? assetsDirectory = null)
     {
         var config = new SceneConfig();
-        DemoScene.AddDefaults(config);
         var shipped = assetsDirectory is null ? null : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(assetsDirectory))!, SettingsFile);
         if (shipped is not null && File.Exists(shipped))
         {

@@ -8,28 +8,26 @@ namespace Shopfront.Desktop;
 /// </summary>
 public sealed class BackendLog
 {
-    private readonly List<(LogLevel Level, string Text)> _early = new();
+    private readonly List<Action<EngineLog>> _early = new();
     private EngineLog? _log;
 
     public void Attach(EngineLog log)
     {
         _log = log;
-        foreach (var (level, text) in _early)
-            Write(level, text);
+        foreach (var write in _early)
+            write(log);
         _early.Clear();
     }
 
-    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Info(string text) => Write(log => log.Info(text));
 
-    public void Error(string text) => Write(LogLevel.Error, text);
+    public void Error(string text) => Write(log => log.Error(text));
 
-    private void Write(LogLevel level, string text)
+    private void Write(Action<EngineLog> write)
     {
         if (_log is null)
-            _early.Add((level, text));
-        else if (level == LogLevel.Error)
-            _log.Error(text);
+            _early.Add(write);
         else
-            _log.Info(text);
+            write(_log);
     }
 }

@@ -35,9 +35,9 @@ internal sealed class FrameLoop
 
     public void Run()
     {
-        string reason;
-        using (var signals = new ShutdownSignals())
-            reason = RunFrames(signals);
+        // Held through the shutdown too: a second Ctrl+C must not cut the save short.
+        using var signals = new ShutdownSignals();
+        var reason = RunFrames(signals);
 
         _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ran {_frames} frames, mean frame time {_timer.MeanMilliseconds:F2} ms"));
         _host.Log.Info($"Shutting down: {reason}");

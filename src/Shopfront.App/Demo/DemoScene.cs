@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Shopfront.Engine.Configuration;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -16,6 +15,7 @@ public static class DemoScene
 {
     public const string Name = "demo";
     public const string TitleKey = "demo.title";
+    public const string DefaultTitle = "Shopfront";
     public const string TapButtonPath = "DemoCanvas/TapButton";
     public const string TapCountPath = "DemoCanvas/TapCount";
     public const string ListPath = "DemoCanvas/List";
@@ -28,8 +28,6 @@ public static class DemoScene
     private static readonly Color Muted = new(160, 166, 184);
     private static readonly Color Edge = new(255, 255, 255, 60);
 
-    public static void AddDefaults(SceneConfig config) => config.Set(TitleKey, "Shopfront");
-
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("DemoCanvas");
@@ -38,7 +36,7 @@ public static class DemoScene
         root.AddComponent<DemoLifecycleLog>();
 
         Panel(root, "Background", new Color(22, 26, 38), 0f).Stretch();
-        Label(root, "Title", scene.Host.Config.GetString(TitleKey, "Shopfront"), 68f, Ink, bold: true).SetTopBand(48f, 90f);
+        Label(root, "Title", scene.Host.Config.GetString(TitleKey, DefaultTitle), 68f, Ink, bold: true).SetTopBand(48f, 90f);
         Label(root, "Subtitle", "Engine demo in a native window", 28f, Muted).SetTopBand(140f, 40f);
 
         AddPanels(root);
@@ -104,7 +102,7 @@ public static class DemoScene
 
     private static void AddList(GameObject root)
     {
-        var list = Panel(root, "List", new Color(16, 19, 28), 18f, outline: Edge, thickness: 2f);
+        var list = Panel(root, "List", Color.Transparent, 18f, outline: Edge, thickness: 2f);
         list.SetTopLeft(30f, 660f, 660f, 590f);
         var rows = list.GameObject.AddComponent<VerticalList>();
         rows.Spacing = 10f;

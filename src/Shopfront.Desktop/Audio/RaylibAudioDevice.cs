@@ -12,8 +12,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int MaxOverlap = 8;
 
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Dictionary<string, OneShots> _oneShots = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, MusicVoice> _voices = new();
+    private readonly Dictionary<string, OneShotChannels> _oneShots = new(StringComparer.Ordinal);
     private readonly List<int> _finished = new();
     private readonly BackendLog _log;
     private int _nextVoice = 1;
@@ -36,7 +36,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         music.Looping = loop;
         Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
         Raylib.PlayMusicStream(music);
-        _voices[id] = new Voice(music, loop);
+        _voices[id] = new MusicVoice(music, loop);
         return id;
     }
 
@@ -63,7 +63,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             var sound = Raylib.LoadSound(path);
             if (!Raylib.IsSoundValid(sound))
                 _log.Error($"Sound {path} could not be loaded");
-            shots = new OneShots(sound, Raylib.IsSoundValid(sound));
+            shots = new OneShotChannels(sound, Raylib.IsSoundValid(sound), MaxOverlap);
             _oneShots[path] = shots;
         }
         if (shots.Valid)
@@ -92,53 +92,5 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             shots.Unload();
         _oneShots.Clear();
         Raylib.CloseAudioDevice();
-    }
-
-    private readonly record struct Voice(Music Music, bool Loop);
-
-    /// <summary>A clip's decoded sound and the aliases that let it overlap; the oldest is cut when all are busy.</summary>
-    private sealed class OneShots(Sound sound, bool valid)
-    {
-        private readonly List<Sound> _aliases = new();
-        private int _oldest;
-
-        public bool Valid { get; } = valid;
-
-        public void Play(float volume)
-        {
-            var channel = Free();
-            Raylib.SetSoundVolume(channel, volume);
-            Raylib.PlaySound(channel);
-        }
-
-        public void Unload()
-        {
-            foreach (var alias in _aliases)
-                Raylib.UnloadSoundAlias(alias);
-            _aliases.Clear();
-            if (Valid)
-                Raylib.UnloadSound(sound);
-        }
-
-        private Sound Free()
-        {
-            if (!Raylib.IsSoundPlaying(sound))
-                return sound;
-            foreach (var alias in _aliases)
-            {
-                if (!Raylib.IsSoundPlaying(alias))
-                    return alias;
-            }
-            if (_aliases.Count < MaxOverlap - 1)
-            {
-                var alias = Raylib.LoadSoundAlias(sound);
-                _aliases.Add(alias);
-                return alias;
-            }
-            var cut = _aliases[_oldest];
-            _oldest = (_oldest + 1) % _aliases.Count;
-            Raylib.StopSound(cut);
-            return cut;
-        }
     }
 }

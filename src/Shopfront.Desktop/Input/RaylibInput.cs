@@ -23,12 +23,14 @@ internal static class RaylibInput
 
     public static void FeedKeys(InputState input)
     {
-        foreach (var (key, raylibKey) in KeyMap.All)
+        var keys = KeyMap.EngineKeys;
+        var keyboard = KeyMap.KeyboardKeys;
+        for (var i = 0; i < keys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
-                input.PressKey(key);
-            if (Raylib.IsKeyReleased(raylibKey))
-                input.ReleaseKey(key);
+            if (Raylib.IsKeyPressed(keyboard[i]))
+                input.PressKey(keys[i]);
+            if (Raylib.IsKeyReleased(keyboard[i]))
+                input.ReleaseKey(keys[i]);
         }
     }
 }

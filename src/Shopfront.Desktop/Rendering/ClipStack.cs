@@ -8,32 +8,34 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 public sealed class ClipStack
 {
-    private readonly Stack<Rect> _stack = new();
+    private Rect[] _stack = new Rect[8];
 
     public Rect Base { get; private set; }
 
-    public Rect Current => _stack.Count > 0 ? _stack.Peek() : Base;
+    public Rect Current => Depth > 0 ? _stack[Depth - 1] : Base;
 
-    public int Depth => _stack.Count;
+    public int Depth { get; private set; }
 
     public void Reset(Rect windowBase)
     {
         Base = windowBase;
-        _stack.Clear();
+        Depth = 0;
     }
 
     public Rect Push(Rect window)
     {
         var clip = Current.Intersect(window);
-        _stack.Push(clip);
+        if (Depth == _stack.Length)
+            Array.Resize(ref _stack, _stack.Length * 2);
+        _stack[Depth++] = clip;
         return clip;
     }
 
     /// <summary>Ends the innermost clip; an unmatched pop is ignored rather than clearing the base.</summary>
     public Rect Pop()
     {
-        if (_stack.Count > 0)
-            _stack.Pop();
+        if (Depth > 0)
+            Depth--;
         return Current;
     }
 

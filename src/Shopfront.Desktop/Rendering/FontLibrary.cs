@@ -4,61 +4,127 @@ using Raylib_cs;
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
-/// The fonts text is drawn with: the regular and bold TrueType files, each rasterised lazily at the
-/// <see cref="FontSizes"/> step the window's scale needs; without files, Raylib's built-in font.
+/// The fonts text is drawn with: the regular and bold TrueType files, rasterised lazily into the shared
+/// <see cref="DrawAtlas"/> at the <see cref="FontSizes"/> step the window's scale needs, with each line
+/// drawn composed there as one quad; without files, Raylib's built-in font.
+/// A frame first prepares its lines (<see cref="PrepareLine"/>, then <see cref="Upload"/>) and then
+/// draws them, so the texture never changes under draws already made.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary
 {
+    private const int KeepFrames = 120;
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly FontFiles _files;
-    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = new();
+    private readonly byte[]? _regular;
+    private readonly byte[]? _bold;
+    private readonly Dictionary<int, AtlasFace?> _faces = new();
+    private readonly DrawAtlas _atlas;
+    private int _generation;
+    private int _frame;
 
-    public FontLibrary(FontFiles files, BackendLog log)
+    public FontLibrary(FontFiles files, DrawAtlas atlas, BackendLog log)
     {
-        _files = files;
-        if (files.Regular is null)
+        _atlas = atlas;
+        _regular = Read(files.Regular, log);
+        _bold = files.Bold == files.Regular ? _regular : Read(files.Bold, log) ?? _regular;
+        if (_regular is null)
             log.Info("No TrueType font found: using the built-in font");
     }
 
     /// <summary>Window pixels per drawing unit (above 1 on a high-density display): fonts are rasterised that much larger.</summary>
     public float RasterScale { get; set; } = 1f;
 
-    public Font FontFor(bool bold, float pixels)
+    /// <summary>Starts a frame: forgets the lines not drawn for a while.</summary>
+    public void BeginFrame()
     {
-        var path = bold ? _files.Bold : _files.Regular;
-        if (path is null)
-            return Raylib.GetFontDefault();
-        var key = (bold, FontSizes.StepFor(pixels * RasterScale));
-        if (_loaded.TryGetValue(key, out var font))
-            return font;
-        font = Raylib.LoadFontEx(path, key.Item2, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font))
-            font = Raylib.GetFontDefault();
-        else
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _loaded[key] = font;
-        return font;
+        if (++_frame % KeepFrames != 0)
+            return;
+        foreach (var face in _faces.Values)
+            face?.ForgetLinesUnusedSince(_frame - KeepFrames);
     }
 
-    /// <summary>Space between letters: none for TrueType faces, a tenth of the size for the built-in bitmap font.</summary>
-    public float SpacingFor(float pixels) => _files.Regular is null ? pixels / 10f : 0f;
-
-    public float Measure(string text, bool bold, float pixels) =>
-        text.Length == 0 ? 0f : Raylib.MeasureTextEx(FontFor(bold, pixels), text, pixels, SpacingFor(pixels)).X;
-
-    public void Draw(string text, bool bold, float pixels, Vector2 position, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(FontFor(bold, pixels), text, position, pixels, SpacingFor(pixels), color);
-
-    public void Dispose()
+    /// <summary>Composes the line in the atlas, if it is not there already.</summary>
+    public void PrepareLine(string text, bool bold, float pixels)
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _loaded.Values)
+        if (text.Length == 0 || FaceFor(bold, pixels) is not { } face)
+            return;
+        if (face.Lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
         {
-            if (font.Texture.Id != builtIn)
-                Raylib.UnloadFont(font);
+            line.LastUsed = _frame;
+            return;
         }
-        _loaded.Clear();
+        if (_atlas.AddLine(face, text) is { } rect)
+            face.Lines[text] = new ComposedLine(rect, _atlas.LineGeneration, _frame);
+    }
+
+    /// <summary>Sends the lines and glyphs prepared since the last upload.</summary>
+    public void Upload() => _atlas.Upload();
+
+    public float Measure(string text, bool bold, float pixels)
+    {
+        if (text.Length == 0)
+            return 0f;
+        if (FaceFor(bold, pixels) is { } face)
+            return face.Measure(text) * pixels / face.Size;
+        return Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, pixels, pixels / 10f).X;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(string text, bool bold, float pixels, Vector2 position, Raylib_cs.Color color)
+    {
+        if (FaceFor(bold, pixels) is { } face)
+        {
+            if (face.Lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
+            {
+                var scale = pixels / face.Size;
+                var rect = line.Rect;
+                Raylib.DrawTexturePro(_atlas.Texture, rect, new Rectangle(position.X, position.Y, rect.Width * scale, rect.Height * scale), Vector2.Zero, 0f, color);
+                return;
+            }
+            // Not prepared this frame (the line half filled up midway): letter by letter, as Raylib does.
+            Raylib.DrawTextEx(_atlas.FontOf(face), text, position, pixels, 0f, color);
+            return;
+        }
+        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, pixels, pixels / 10f, color);
+    }
+
+    private AtlasFace? FaceFor(bool bold, float pixels)
+    {
+        var data = bold ? _bold : _regular;
+        if (data is null)
+            return null;
+        if (_atlas.Generation != _generation)
+        {
+            _faces.Clear();
+            _generation = _atlas.Generation;
+        }
+        var size = FontSizes.StepFor(pixels * RasterScale);
+        var key = size * 2 + (bold ? 1 : 0);
+        if (_faces.TryGetValue(key, out var face))
+            return face;
+        face = _atlas.Add(data, size, Codepoints);
+        if (_atlas.Generation != _generation)
+        {
+            _faces.Clear();
+            _generation = _atlas.Generation;
+        }
+        _faces[key] = face;
+        return face;
+    }
+
+    private static byte[]? Read(string? path, BackendLog log)
+    {
+        if (path is null)
+            return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     // Every glyph is rasterised when a size is first used, and that is start-up time: printable ASCII

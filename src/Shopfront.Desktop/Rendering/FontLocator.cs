@@ -18,7 +18,8 @@ public static class FontLocator
         "/usr/share/fonts/truetype",
         "/usr/local/share/fonts",
         "/Library/Fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts"),
+        // HOME rather than the user-profile folder, whose first lookup costs milliseconds of start-up.
+        Path.Combine(Environment.GetEnvironmentVariable("HOME") ?? string.Empty, ".local/share/fonts"),
         Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
     ];
 

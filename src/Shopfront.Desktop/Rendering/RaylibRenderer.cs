@@ -15,6 +15,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly RaylibColor BarColor = new(10, 10, 14, 255);
     private static readonly RaylibColor CanvasColor = new(26, 28, 36, 255);
 
+    private readonly DrawAtlas _atlas;
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures;
     private readonly ClipStack _clips = new();
@@ -25,9 +26,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private string? _capturePath;
     private bool _captured;
 
+    /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
     public RaylibRenderer(FontFiles fonts, BackendLog log)
     {
-        _fonts = new FontLibrary(fonts, log);
+        _atlas = new DrawAtlas();
+        _fonts = new FontLibrary(fonts, _atlas, log);
         _textures = new TextureCache(log);
         _measureRegular = (text, size) => _fonts.Measure(text, false, size);
         _measureBold = (text, size) => _fonts.Measure(text, true, size);
@@ -41,15 +44,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _viewport = CurrentViewport();
         var dpi = Raylib.GetWindowScaleDPI().X;
         _fonts.RasterScale = dpi > 0f ? dpi : 1f;
+        _fonts.BeginFrame();
+
+        var commands = frame.Commands;
+        var clear = CanvasColor;
+        var first = 0;
+        while (first < commands.Length && IsBackdrop(in commands[first]))
+            clear = ToRaylib(commands[first++].Color);
+        PrepareText(commands[first..]);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
+        Raylib.ClearBackground(clear);
         var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
-        Raylib.DrawRectangleRec(ToRaylib(canvas), CanvasColor);
+        DrawBars(canvas);
         _clips.Reset(canvas);
         Scissor(canvas);
-        foreach (ref readonly var command in frame.Commands)
-            Draw(in command);
+        for (var i = first; i < commands.Length; i++)
+            Draw(in commands[i]);
         Raylib.EndScissorMode();
         if (_capturePath is { } path)
         {
@@ -72,7 +83,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        _fonts.Dispose();
+        _atlas.Dispose();
         _textures.Dispose();
     }
 
@@ -102,19 +113,89 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    // An opaque, square panel over the whole canvas at the bottom of the drawing is the scene's
+    // backdrop: it becomes the clear colour, which costs next to nothing, where under software OpenGL
+    // a full-window fill costs a large part of a frame.
+    private bool IsBackdrop(in DrawCommand command) =>
+        command.Kind == DrawKind.Panel
+        && command.Color.A == 255
+        && command.Radius * _viewport.Scale < 0.5f
+        && (command.OutlineThickness <= 0f || command.OutlineColor.A == 0)
+        && command.Rect.X <= 0f && command.Rect.Y <= 0f
+        && command.Rect.Right >= CanvasViewport.DesignWidth && command.Rect.Bottom >= CanvasViewport.DesignHeight;
+
+    /// <summary>The letterbox: the parts of the window the canvas does not cover.</summary>
+    private static void DrawBars(Rect canvas)
+    {
+        var width = (float)Raylib.GetScreenWidth();
+        var height = (float)Raylib.GetScreenHeight();
+        if (canvas.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, canvas.X, height), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(canvas.Right, 0f, width - canvas.Right, height), BarColor);
+        }
+        if (canvas.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, canvas.Y), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, canvas.Bottom, width, height - canvas.Bottom), BarColor);
+        }
+    }
+
     private void DrawPanel(in DrawCommand command)
     {
         var rect = _viewport.CanvasToWindow(command.Rect);
-        var radius = command.Radius * _viewport.Scale;
+        var radius = Math.Min(command.Radius * _viewport.Scale, Math.Min(rect.Width, rect.Height) / 2f);
+        var thickness = command.OutlineThickness * _viewport.Scale;
+        var outlined = thickness > 0f && command.OutlineColor.A > 0;
+        if (outlined && command.Color.A == 255 && radius >= 0.5f)
+        {
+            // An opaque panel's outline is the panel in the outline colour with the fill inset on top:
+            // two smooth shapes of seven quads each, where a drawn ring takes twenty.
+            Fill(rect, radius, command.OutlineColor);
+            Fill(Inset(rect, thickness), Math.Max(0f, radius - thickness), command.Color);
+            return;
+        }
         if (command.Color.A > 0)
+            Fill(rect, radius, command.Color);
+        if (outlined)
+            DrawOutline(in command, rect, radius);
+    }
+
+    /// <summary>A rectangle with rounded corners: four corner quads from the atlas's quarter discs and three bands.</summary>
+    private void Fill(Rect rect, float radius, EngineColor engineColor)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var color = ToRaylib(engineColor);
+        if (radius < 0.5f || !_atlas.TryCorner(radius, out var corner))
         {
             if (radius < 0.5f)
-                Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(command.Color));
+                Raylib.DrawRectangleRec(ToRaylib(rect), color);
             else
-                Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(radius, rect), 0, ToRaylib(command.Color));
+                Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(radius, rect), 0, color);
+            return;
         }
-        DrawOutline(in command, rect, radius);
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var (innerLeft, innerTop, innerRight, innerBottom) = (left + radius, top + radius, right - radius, bottom - radius);
+        var texture = _atlas.Texture;
+        var flipX = corner with { Width = -corner.Width };
+        var flipY = corner with { Height = -corner.Height };
+        var flipBoth = flipX with { Height = -corner.Height };
+        Raylib.DrawTexturePro(texture, corner, new Rectangle(left, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipX, new Rectangle(innerRight, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipY, new Rectangle(left, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipBoth, new Rectangle(innerRight, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        if (innerRight > innerLeft)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(innerLeft, top, innerRight - innerLeft, radius), color);
+            Raylib.DrawRectangleRec(new Rectangle(innerLeft, innerBottom, innerRight - innerLeft, radius), color);
+        }
+        if (innerBottom > innerTop)
+            Raylib.DrawRectangleRec(new Rectangle(left, innerTop, rect.Width, innerBottom - innerTop), color);
     }
+
+    private static Rect Inset(Rect rect, float by) =>
+        new(rect.X + by, rect.Y + by, Math.Max(0f, rect.Width - 2f * by), Math.Max(0f, rect.Height - 2f * by));
 
     // Raylib draws a rounded outline outside its rectangle, so it is drawn around a rectangle inset by
     // the thickness to keep the outline inside the panel, as the plain outline is.
@@ -129,7 +210,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, color);
             return;
         }
-        var inner = new Rect(rect.X + thickness, rect.Y + thickness, Math.Max(0f, rect.Width - 2f * thickness), Math.Max(0f, rect.Height - 2f * thickness));
+        var inner = Inset(rect, thickness);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), Roundness(Math.Max(0f, radius - thickness), inner), 0, thickness, color);
     }
 
@@ -144,13 +225,33 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         DrawOutline(in command, rect, 0f);
     }
 
+    // Lays out the frame's text and composes its lines before anything is drawn: the atlas may change
+    // only between frames.
+    private void PrepareText(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
+                continue;
+            var layout = LayoutOf(in command, out _);
+            foreach (var line in layout.Lines)
+                _fonts.PrepareLine(line.Text, command.Bold, layout.Size);
+        }
+        _fonts.Upload();
+    }
+
+    private TextLayout LayoutOf(in DrawCommand command, out Rect box)
+    {
+        box = _viewport.CanvasToWindow(command.Rect);
+        var pixels = command.FontSize * _viewport.Scale;
+        return _layouts.Get(in command, box.Width, box.Height, pixels, command.Bold ? _measureBold : _measureRegular);
+    }
+
     private void DrawText(in DrawCommand command)
     {
         if (string.IsNullOrEmpty(command.Text))
             return;
-        var box = _viewport.CanvasToWindow(command.Rect);
-        var pixels = command.FontSize * _viewport.Scale;
-        var layout = _layouts.Get(in command, box.Width, box.Height, pixels, command.Bold ? _measureBold : _measureRegular);
+        var layout = LayoutOf(in command, out var box);
         var color = ToRaylib(command.Color);
         foreach (var line in layout.Lines)
         {

@@ -3,28 +3,37 @@ using Shopfront.Engine.Rendering;
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
-/// Layouts of the texts drawn lately, so a steady frame measures nothing. Entries unused for a couple
-/// of seconds of frames (old window sizes, texts that changed) are dropped.
+/// Layouts of the texts drawn lately, so a steady frame measures nothing. Keyed by the text itself
+/// (a label keeps its string while the text stays the same), with the few ways one text is drawn kept
+/// side by side. Layouts unused for a couple of seconds of frames (old window sizes, texts that
+/// changed) are dropped.
 /// </summary>
 internal sealed class TextLayoutCache
 {
     private const int KeepFrames = 120;
 
-    private readonly Dictionary<Key, Entry> _entries = new();
+    private readonly Dictionary<string, List<CachedLayout>> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _emptied = new();
     private int _frame;
-
-    public int Count => _entries.Count;
 
     public TextLayout Get(in DrawCommand text, float width, float height, float pixels, Func<string, float, float> measure)
     {
-        var key = new Key(text.Text ?? string.Empty, pixels, width, height, text.Align, text.Wrap, text.ShrinkToFit, text.Bold);
-        if (_entries.TryGetValue(key, out var entry))
+        var key = text.Text ?? string.Empty;
+        if (!_entries.TryGetValue(key, out var variants))
         {
-            entry.Frame = _frame;
-            return entry.Layout;
+            variants = new List<CachedLayout>(1);
+            _entries[key] = variants;
         }
-        var layout = TextLayout.Lay(key.Text, width, height, pixels, text.Align, text.Wrap, text.ShrinkToFit, measure);
-        _entries[key] = new Entry(layout, _frame);
+        foreach (var variant in variants)
+        {
+            if (variant.Matches(in text, width, height, pixels))
+            {
+                variant.LastUsed = _frame;
+                return variant.Layout;
+            }
+        }
+        var layout = TextLayout.Lay(key, width, height, pixels, text.Align, text.Wrap, text.ShrinkToFit, measure);
+        variants.Add(new CachedLayout(in text, width, height, pixels, layout, _frame));
         return layout;
     }
 
@@ -33,19 +42,14 @@ internal sealed class TextLayoutCache
         _frame++;
         if (_frame % KeepFrames != 0)
             return;
-        foreach (var (key, entry) in _entries)
+        foreach (var (key, variants) in _entries)
         {
-            if (_frame - entry.Frame > KeepFrames)
-                _entries.Remove(key);
+            variants.RemoveAll(v => _frame - v.LastUsed > KeepFrames);
+            if (variants.Count == 0)
+                _emptied.Add(key);
         }
-    }
-
-    private readonly record struct Key(string Text, float Pixels, float Width, float Height, TextAlign Align, bool Wrap, bool Shrink, bool Bold);
-
-    private sealed class Entry(TextLayout layout, int frame)
-    {
-        public TextLayout Layout { get; } = layout;
-
-        public int Frame { get; set; } = frame;
+        foreach (var key in _emptied)
+            _entries.Remove(key);
+        _emptied.Clear();
     }
 }

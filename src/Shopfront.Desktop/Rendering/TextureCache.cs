@@ -9,7 +9,8 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // A null entry remembers a file that failed, so it is reported once.
+    private readonly Dictionary<string, PictureTexture?> _textures = new(StringComparer.Ordinal);
     private readonly BackendLog _log;
 
     public TextureCache(BackendLog log) => _log = log;
@@ -24,23 +25,23 @@ internal sealed class TextureCache : IDisposable
             cached = Load(path);
             _textures[path] = cached;
         }
-        if (cached is not { } loaded)
+        if (cached is null)
             return false;
-        texture = loaded;
+        texture = cached.Texture;
         return true;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var loaded in _textures.Values)
         {
-            if (texture is { } loaded)
-                Raylib.UnloadTexture(loaded);
+            if (loaded is not null)
+                Raylib.UnloadTexture(loaded.Texture);
         }
         _textures.Clear();
     }
 
-    private Texture2D? Load(string path)
+    private PictureTexture? Load(string path)
     {
         var image = Raylib.LoadImage(path);
         if (!Raylib.IsImageValid(image))
@@ -57,6 +58,6 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return new PictureTexture(texture);
     }
 }

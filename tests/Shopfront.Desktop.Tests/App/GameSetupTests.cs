@@ -13,7 +13,7 @@ public sealed class GameSetupTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void The_config_file_is_merged_over_the_defaults_and_the_data_folder_is_made()
+    public void The_config_file_settings_are_read_and_the_data_folder_is_made()
     {
         var config = Path.Combine(_dir, "config.json");
         File.WriteAllText(config, "{ \"demo\": { \"title\": \"Corner Shop\" }, \"extra\": 3 }");
@@ -29,11 +29,14 @@ public sealed class GameSetupTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_config_file_the_defaults_stand()
+    public void Without_a_config_file_the_shipped_settings_apply_and_nothing_else()
     {
         var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir });
 
-        Assert.Equal("Shopfront", setup.Config.GetString(DemoScene.TitleKey, "?"));
+        var shippedFile = Path.Combine(Path.GetDirectoryName(AssetsFolder.Find(AppContext.BaseDirectory)!)!, SceneCatalog.SettingsFile);
+        var shipped = Shopfront.Engine.Configuration.SceneConfig.Parse(File.ReadAllText(shippedFile));
+        Assert.Equal(shipped.Keys.Order(), setup.Config.Keys.Order());
+        Assert.Equal("shopfront-local-push", setup.Config.GetString("push.pelloryAppID", "?"));
         Assert.Null(setup.Script);
     }
 

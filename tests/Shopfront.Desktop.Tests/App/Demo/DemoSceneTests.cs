@@ -69,8 +69,7 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void The_title_comes_from_the_scene_settings()
     {
-        var config = SceneCatalog.DefaultConfig();
-        config.Merge(SceneConfig.Parse("{\"demo\": {\"title\": \"Corner Shop\"}}"));
+        var config = SceneConfig.Parse("{\"demo\": {\"title\": \"Corner Shop\"}}");
         using var host = new GameHost(new HostOptions { Config = config });
         SceneCatalog.RegisterAll(host.Scenes);
 

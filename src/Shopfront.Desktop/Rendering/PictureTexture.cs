@@ -1,0 +1,6 @@
+using Raylib_cs;
+
+namespace Shopfront.Desktop.Rendering;
+
+/// <summary>A picture's uploaded texture.</summary>
+internal sealed record PictureTexture(Texture2D Texture);
