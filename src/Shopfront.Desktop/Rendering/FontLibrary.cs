@@ -128,13 +128,13 @@ internal sealed class FontLibrary
     }
 
     // Every glyph is rasterised when a size is first used, and that is start-up time: printable ASCII
-    // and the few marks a shop's texts use, not whole alphabets.
+    // and the few marks a shop's texts use (the infinity sign of a price past every number), not whole alphabets.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
             list.Add(c);
-        foreach (var c in "–—‘’“”…•×€£¥©®°±²³½")
+        foreach (var c in "–—‘’“”…•×€£¥©®°±²³½∞")
             list.Add(c);
         return list.ToArray();
     }
