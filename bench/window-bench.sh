@@ -2,6 +2,7 @@
 # Window benchmark: start-up to the first presented frame and the mean frame time of the game's demo
 # scene, side by side with an empty Raylib window of the same size and flags, both uncapped, on a
 # virtual X display of this script's own. Both are published as they would ship (Release, ReadyToRun).
+# The game's main scene (a new game) is measured too, for reference.
 #
 #   bench/window-bench.sh            RUNS=5 FRAMES=600 by default; the figures are medians over the runs
 #
@@ -46,16 +47,21 @@ measure() {
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else printf "%.2f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 : >"$work/game.txt"
+: >"$work/main.txt"
 : >"$work/empty.txt"
 for run in $(seq "$runs"); do
     # Alternate, so that a busy moment of the machine falls on both alike.
     measure "$work/empty/Shopfront.EmptyWindow" "$frames" >>"$work/empty.txt"
-    measure "$work/game/shopfront" --data-dir "$work/data" --frames "$frames" --uncapped >>"$work/game.txt"
+    measure "$work/game/shopfront" --scene demo --data-dir "$work/data" --frames "$frames" --uncapped >>"$work/game.txt"
+    rm -rf "$work/main-data"
+    measure "$work/game/shopfront" --scene main --data-dir "$work/main-data" --frames "$frames" --uncapped >>"$work/main.txt"
     echo "run $run of $runs done"
 done
 
 game_startup=$(cut -d' ' -f1 "$work/game.txt" | median)
 game_frame=$(cut -d' ' -f2 "$work/game.txt" | median)
+main_startup=$(cut -d' ' -f1 "$work/main.txt" | median)
+main_frame=$(cut -d' ' -f2 "$work/main.txt" | median)
 empty_startup=$(cut -d' ' -f1 "$work/empty.txt" | median)
 empty_frame=$(cut -d' ' -f2 "$work/empty.txt" | median)
 ratio=$(awk -v g="$game_frame" -v e="$empty_frame" 'BEGIN { printf "%.2f", g / e }')
@@ -66,6 +72,7 @@ echo "window benchmark: $runs runs of $frames frames, uncapped, 540 x 960 on Xvf
 printf '%-28s %14s %18s\n' "" "start-up (ms)" "mean frame (ms)"
 printf '%-28s %14s %18s\n' "empty Raylib window" "$empty_startup" "$empty_frame"
 printf '%-28s %14s %18s\n' "shopfront, demo scene" "$game_startup" "$game_frame"
+printf '%-28s %14s %18s\n' "shopfront, main scene" "$main_startup" "$main_frame"
 echo
 echo "start-up under 400 ms: $game_startup ms, $(verdict "$game_startup" 399.999)"
 echo "frame at most 1.5 x the empty window's: ${ratio} x, $(verdict "$ratio" 1.5)"
