@@ -16,7 +16,7 @@ public struct DrawCommand
     public float OutlineThickness;
     public Picture? Picture;
 
-    /// <summary>Part of the picture to show, in 0..1 texture units (u0, v0, u1, v1), for fill amounts.</summary>
+    /// <summary>Part of the picture to show, as a rectangle (x, y, width, height) in 0..1 texture units, for fill amounts.</summary>
     public Rect Source;
 
     public string? Text;
