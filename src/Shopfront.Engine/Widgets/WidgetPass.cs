@@ -109,10 +109,14 @@ internal sealed class WidgetPass
                 if (!child.ActiveInHierarchy)
                     continue;
                 // Rows scrolled out of view are neither drawn nor tappable.
-                if (child.Widgets?.Rect is { } childRect && !childRect.Layout(rect).Overlaps(inner))
+                if (child.Widgets?.Rect is { } childRect)
                 {
-                    childRect.CanvasRect = childRect.Layout(rect);
-                    continue;
+                    var childArea = childRect.Layout(rect);
+                    if (!childArea.Overlaps(inner))
+                    {
+                        childRect.CanvasRect = childArea;
+                        continue;
+                    }
                 }
                 Visit(child, rect, childAlpha, interactable, blocks, inner, isCanvasRoot: false);
             }
