@@ -1,7 +1,8 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Shopfront.Nrbf.Format;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>One of the format's primitive types, written as raw bytes in members and primitive arrays.</summary>
 internal class PrimitiveShape<T> : ElementShape<T>
@@ -25,31 +26,31 @@ internal class PrimitiveShape<T> : ElementShape<T>
 
     public string FullName { get; }
 
-    public override string DisplayName => typeof(T).Name;
+    internal override string DisplayName => typeof(T).Name;
 
-    public override bool UsesLibrary => false;
+    internal override string? Library => null;
 
-    public override NrbfMemberType MemberType { get; }
+    internal override NrbfMemberType MemberType { get; }
 
-    public override NrbfMemberType ArrayMemberType { get; }
+    internal override NrbfMemberType ArrayMemberType { get; }
 
-    public override string QualifiedName => $"{FullName}, {TypeNames.CoreLibrary}";
+    internal override string QualifiedName => $"{FullName}, {TypeNames.CoreLibrary}";
 
-    public override bool Matches(TypeName name) => name.IsSimple && name.FullName == FullName;
+    internal override bool Matches(TypeName name) => name.IsSimple && name.FullName == FullName;
 
-    public override void WriteMember(T? value, GraphWriter writer) => _write(writer, value!);
+    internal override void WriteMember(T? value, GraphWriter writer) => _write(writer, value!);
 
-    public override T? ReadMember(object? raw, GraphReader reader, string where) =>
+    internal override T? ReadMember(object? raw, GraphReader reader, string where) =>
         raw is T value ? FromStored(value, reader) : throw reader.Mismatch(where, raw, DisplayName);
 
     /// <summary>A primitive root is the boxed value: a system class with the one member the runtime gives it.</summary>
-    public override void WriteRoot(T value, GraphWriter writer)
+    internal override void WriteRoot(T value, GraphWriter writer)
     {
         writer.Output.WriteSystemClassWithMembersAndTypes(writer.NewId(), FullName, s_boxedMemberNames, _boxedMemberTypes, 0);
         WriteMember(value, writer);
     }
 
-    public override void WriteArray(int id, ReadOnlySpan<T> items, int length, GraphWriter writer)
+    internal override void WriteArray(int id, ReadOnlySpan<T> items, int length, GraphWriter writer)
     {
         writer.Output.WritePrimitiveArray(id, length, Type);
         foreach (var item in items)
@@ -62,7 +63,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
         }
     }
 
-    public override void ReadArray(ArrayRecord array, GraphReader reader, Span<T> destination, string where)
+    internal override void ReadArray(ArrayRecord array, GraphReader reader, Span<T> destination, string where)
     {
         if (array is not SZArrayRecord<T> typed)
         {

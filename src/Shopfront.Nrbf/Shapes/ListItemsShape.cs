@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>The element array of a list: an object of its own in the stream, with the list's capacity as its length.</summary>
 internal sealed class ListItemsShape<T>(ElementShape<T> element) : IObjectShape

@@ -1,6 +1,6 @@
 using System.Reflection.Metadata;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>
 /// Names of base-library types as streams spell them. The core library keeps its historical name so that every

@@ -1,10 +1,10 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf;
 
 /// <summary>
 /// How the date-times of one graph are stored. The format keeps 62 bits of ticks and 2 bits of kind; what the
 /// ticks mean (the moment as it was in memory, or a universal instant) is a choice of the stream's owner.
 /// </summary>
-internal abstract class DateTimeCoding
+public abstract class DateTimeCoding
 {
     private const ulong TicksMask = 0x3FFF_FFFF_FFFF_FFFF;
     private const int KindShift = 62;
@@ -18,7 +18,7 @@ internal abstract class DateTimeCoding
     /// </summary>
     public abstract DateTime Decode(DateTime stored);
 
-    public static long TicksOf(ulong stored) => (long)(stored & TicksMask);
+    internal static long TicksOf(ulong stored) => (long)(stored & TicksMask);
 
     protected static ulong Pack(long ticks, DateTimeKind kind) => ((ulong)ticks & TicksMask) | ((ulong)kind << KindShift);
 }

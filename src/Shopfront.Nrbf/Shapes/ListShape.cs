@@ -1,8 +1,9 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.InteropServices;
+using Shopfront.Nrbf.Format;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>
 /// A generic list as the runtime's own object: the element array of the list's capacity (slots past the
@@ -34,13 +35,15 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
         DisplayName = $"List<{element.DisplayName}>";
     }
 
-    public override string DisplayName { get; }
+    internal override string DisplayName { get; }
 
-    public override bool UsesLibrary => _element.UsesLibrary;
+    internal override string? Library => _element.Library;
 
-    public override NrbfMemberType MemberType => NrbfMemberType.SystemClass(_fullName);
+    internal override NrbfMemberType MemberType => NrbfMemberType.SystemClass(_fullName);
 
-    public override void WriteMember(List<T>? value, GraphWriter writer)
+    internal override bool Reaches(IGraphShape target) => base.Reaches(target) || _element.Reaches(target);
+
+    internal override void WriteMember(List<T>? value, GraphWriter writer)
     {
         if (value is null)
         {
@@ -52,7 +55,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
         }
     }
 
-    public override void WriteRoot(List<T> value, GraphWriter writer) => writer.WriteRootObject(value, this);
+    internal override void WriteRoot(List<T> value, GraphWriter writer) => writer.WriteRootObject(value, this);
 
     public void WriteObject(int id, object value, GraphWriter writer)
     {
@@ -66,7 +69,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
         writer.Output.WriteInt32(FreshVersion);
     }
 
-    public override List<T>? ReadMember(object? raw, GraphReader reader, string where)
+    internal override List<T>? ReadMember(object? raw, GraphReader reader, string where)
     {
         switch (raw)
         {

@@ -1,7 +1,7 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf;
 
 /// <summary>Stores ticks and kind exactly as they are in memory, so a round trip gives an equal value of the same kind.</summary>
-internal sealed class RawDateTimeCoding : DateTimeCoding
+public sealed class RawDateTimeCoding : DateTimeCoding
 {
     public static readonly RawDateTimeCoding Instance = new();
 

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
+using Shopfront.Nrbf.Format;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>One member of a record class, in the place the class declares it.</summary>
 internal abstract class RecordMember<TOwner>
@@ -21,6 +22,9 @@ internal abstract class RecordMember<TOwner>
     public string Where { get; }
 
     public abstract NrbfMemberType MemberType { get; }
+
+    /// <summary>Whether the member's value is or holds a value of <paramref name="target"/>.</summary>
+    public abstract bool Reaches(IGraphShape target);
 
     public abstract void Write(TOwner owner, GraphWriter writer);
 

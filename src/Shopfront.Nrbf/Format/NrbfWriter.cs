@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Text;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Format;
 
 /// <summary>
 /// Emits the records of a binary object-graph stream, little-endian, with length-prefixed UTF-8 strings.

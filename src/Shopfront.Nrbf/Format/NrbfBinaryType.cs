@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Format;
 
 /// <summary>How a member or an array element is declared in a class or array record.</summary>
 internal enum NrbfBinaryType : byte

@@ -1,8 +1,8 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Format;
 
 /// <summary>
 /// The declared type of one member of a class record: its binary type plus the extra information that binary
-/// type carries (a primitive code, or a class name). Classes of the game all live in the one library the
+/// type carries (a primitive code, or a class name). The classes of a graph all live in the one library the
 /// writer announces, so the library id is supplied when the declaration is written.
 /// </summary>
 internal readonly record struct NrbfMemberType(NrbfBinaryType BinaryType, NrbfPrimitiveType PrimitiveType, string? ClassName)

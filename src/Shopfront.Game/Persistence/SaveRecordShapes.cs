@@ -1,12 +1,14 @@
 using Shopfront.Game.Economy;
+using Shopfront.Nrbf;
+using Shopfront.Nrbf.Shapes;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Game.Persistence;
 
 /// <summary>
 /// The stream layout of the game's five records. The order of the members is the order of the file; the
 /// member names are part of the format and stay as they are even if a property is renamed.
 /// </summary>
-internal static class GameRecordShapes
+internal static class SaveRecordShapes
 {
     public static readonly RecordShape<GameSettingModel> GameSettings = new()
     {
@@ -68,5 +70,6 @@ internal static class GameRecordShapes
         { "Upgrades", Upgrade.List, m => m.Upgrades, (m, v) => m.Upgrades = v },
     };
 
-    public static IReadOnlyList<IElementShape> All { get; } = [GameData, GameSettings, Business, Manager, Upgrade];
+    /// <summary>What an object graph of the game may hold: these records, strings, primitives, lists and arrays of them.</summary>
+    public static readonly ShapeCatalog Catalog = new(GameData, GameSettings, Business, Manager, Upgrade);
 }

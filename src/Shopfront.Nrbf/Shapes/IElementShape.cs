@@ -1,6 +1,6 @@
 using System.Reflection.Metadata;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>A shape that may be the element type of a list or an array.</summary>
 internal interface IElementShape : IGraphShape

@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Format;
 
 /// <summary>The codes of the format's primitive types. 4 is unused by the format.</summary>
 internal enum NrbfPrimitiveType : byte

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
+using Shopfront.Nrbf.Format;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>A record member backed by a property of type <typeparamref name="TValue"/>.</summary>
 internal sealed class RecordProperty<TOwner, TValue>(
@@ -11,6 +12,8 @@ internal sealed class RecordProperty<TOwner, TValue>(
     Action<TOwner, TValue?> set) : RecordMember<TOwner>(ownerName, name)
 {
     public override NrbfMemberType MemberType => shape.MemberType;
+
+    public override bool Reaches(IGraphShape target) => shape.Reaches(target);
 
     public override void Write(TOwner owner, GraphWriter writer) => shape.WriteMember(get(owner), writer);
 

@@ -1,17 +1,20 @@
 using System.Formats.Nrbf;
+using Shopfront.Nrbf.Format;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>A single-dimensional, zero-based array of an element shape.</summary>
 internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, IObjectShape
 {
-    public override string DisplayName { get; } = $"{element.DisplayName}[]";
+    internal override string DisplayName { get; } = $"{element.DisplayName}[]";
 
-    public override bool UsesLibrary => element.UsesLibrary;
+    internal override string? Library => element.Library;
 
-    public override NrbfMemberType MemberType => element.ArrayMemberType;
+    internal override NrbfMemberType MemberType => element.ArrayMemberType;
 
-    public override void WriteMember(T[]? value, GraphWriter writer)
+    internal override bool Reaches(IGraphShape target) => base.Reaches(target) || element.Reaches(target);
+
+    internal override void WriteMember(T[]? value, GraphWriter writer)
     {
         if (value is null)
         {
@@ -23,7 +26,7 @@ internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, 
         }
     }
 
-    public override void WriteRoot(T[] value, GraphWriter writer) => writer.WriteRootObject(value, this);
+    internal override void WriteRoot(T[] value, GraphWriter writer) => writer.WriteRootObject(value, this);
 
     public void WriteObject(int id, object value, GraphWriter writer)
     {
@@ -31,7 +34,7 @@ internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, 
         element.WriteArray(id, array, array.Length, writer);
     }
 
-    public override T[]? ReadMember(object? raw, GraphReader reader, string where)
+    internal override T[]? ReadMember(object? raw, GraphReader reader, string where)
     {
         if (raw is null)
         {

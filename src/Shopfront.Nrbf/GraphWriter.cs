@@ -1,6 +1,7 @@
-using Shopfront.Game.Economy;
+using Shopfront.Nrbf.Format;
+using Shopfront.Nrbf.Shapes;
 
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf;
 
 /// <summary>
 /// Writes one object graph the way the runtime's serializer lays it out: strings in full where they first
@@ -8,11 +9,9 @@ namespace Shopfront.Game.Util.Nrbf;
 /// first refers to it; the member declarations of a class once, with its first object. The decoder takes an
 /// array in a member's place only as such a reference.
 /// </summary>
-internal sealed class GraphWriter
+public sealed class GraphWriter
 {
-    private static readonly string s_libraryName = typeof(GameDataModel).Assembly.FullName!;
-
-    // Room for a world of fifteen businesses without regrowing.
+    // Room for a graph of some dozens of objects without regrowing.
     private const int ExpectedObjects = 64;
 
     private readonly Dictionary<string, int> _strings = new(ExpectedObjects, StringComparer.Ordinal);
@@ -27,26 +26,48 @@ internal sealed class GraphWriter
         Dates = dates;
     }
 
-    public NrbfWriter Output { get; }
+    internal NrbfWriter Output { get; }
 
-    public DateTimeCoding Dates { get; }
+    internal DateTimeCoding Dates { get; }
 
-    /// <summary>The id of the library record that names the game's assembly; 0 when the graph needs none.</summary>
-    public int LibraryId { get; private set; }
+    /// <summary>The id of the library record that names the records' library; 0 when the graph needs none.</summary>
+    internal int LibraryId { get; private set; }
 
-    public static void Write(Stream stream, object root, IGraphShape shape, DateTimeCoding dates)
+    /// <summary>Writes <paramref name="root"/> and what it refers to as one stream.</summary>
+    public static void Write<T>(Stream stream, T root, GraphShape<T> shape, DateTimeCoding dates)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(dates);
+        Write(stream, shape.Library, dates, writer => shape.WriteRoot(root, writer));
+    }
+
+    /// <summary>Writes a graph whose root may be of any type <paramref name="catalog"/> allows.</summary>
+    /// <exception cref="NotSupportedException">the root's type is not allowed; nothing has been written</exception>
+    public static void Write(Stream stream, object root, ShapeCatalog catalog, DateTimeCoding dates)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(catalog);
+        ArgumentNullException.ThrowIfNull(dates);
+        var shape = catalog.ForType(root.GetType());
+        Write(stream, shape.Library, dates, writer => shape.WriteRoot(root, writer));
+    }
+
+    private static void Write(Stream stream, string? libraryName, DateTimeCoding dates, Action<GraphWriter> writeRoot)
     {
         using var output = new NrbfWriter(stream);
         var writer = new GraphWriter(output, dates);
-        int libraryId = shape.UsesLibrary ? writer.NewId() : 0;
+        int libraryId = libraryName is null ? 0 : writer.NewId();
         // The root record takes the id after the library's: the header has to name it before either is written.
         output.WriteHeader(rootId: writer._nextId);
-        if (libraryId != 0)
+        if (libraryName is not null)
         {
-            output.WriteLibrary(libraryId, s_libraryName);
+            output.WriteLibrary(libraryId, libraryName);
             writer.LibraryId = libraryId;
         }
-        shape.WriteRoot(root, writer);
+        writeRoot(writer);
         while (writer._pending.TryDequeue(out var next))
         {
             next.Shape.WriteObject(next.Id, next.Value, writer);
@@ -55,10 +76,10 @@ internal sealed class GraphWriter
         output.Flush();
     }
 
-    public int NewId() => _nextId++;
+    internal int NewId() => _nextId++;
 
     /// <summary>Writes the root object in full, in its place.</summary>
-    public void WriteRootObject(object value, IObjectShape shape)
+    internal void WriteRootObject(object value, IObjectShape shape)
     {
         int id = NewId();
         _objects.Add(value, id);
@@ -66,7 +87,7 @@ internal sealed class GraphWriter
     }
 
     /// <summary>Writes a reference to <paramref name="value"/>, which is written in full later if it was not yet.</summary>
-    public void WriteReference(object value, IObjectShape shape)
+    internal void WriteReference(object value, IObjectShape shape)
     {
         if (!_objects.TryGetValue(value, out int id))
         {
@@ -78,7 +99,7 @@ internal sealed class GraphWriter
     }
 
     /// <summary>Writes a reference to an object that has no identity of its own in memory, such as a list's element array.</summary>
-    public void WriteDeferred(object value, IObjectShape shape)
+    internal void WriteDeferred(object value, IObjectShape shape)
     {
         int id = NewId();
         _pending.Enqueue((id, value, shape));
@@ -89,7 +110,7 @@ internal sealed class GraphWriter
     /// Writes the short record of a later object of an already declared class; for the first object of a
     /// class, remembers it as the declaring one and leaves the full record to the caller.
     /// </summary>
-    public bool TryWriteClassWithId(IGraphShape shape, int id)
+    internal bool TryWriteClassWithId(IGraphShape shape, int id)
     {
         if (_classMetadata.TryGetValue(shape, out int metadataId))
         {
@@ -100,7 +121,7 @@ internal sealed class GraphWriter
         return false;
     }
 
-    public void WriteString(string? value)
+    internal void WriteString(string? value)
     {
         if (value is null)
         {
@@ -119,7 +140,7 @@ internal sealed class GraphWriter
     }
 
     /// <summary>The elements of an array of references, runs of nulls folded, padded with nulls to <paramref name="length"/>.</summary>
-    public void WriteElements<T>(ReadOnlySpan<T> items, int length, GraphShape<T> shape)
+    internal void WriteElements<T>(ReadOnlySpan<T> items, int length, GraphShape<T> shape)
     {
         int nulls = 0;
         foreach (var item in items)

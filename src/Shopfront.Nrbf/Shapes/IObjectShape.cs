@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Util.Nrbf;
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>A shape whose values are objects of their own in the stream: written once, in full, and referred to by id.</summary>
 internal interface IObjectShape

@@ -1,4 +1,6 @@
-namespace Shopfront.Game.Util.Nrbf;
+using Shopfront.Nrbf.Format;
+
+namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>The date-time primitive, stored through the graph's <see cref="DateTimeCoding"/>.</summary>
 internal sealed class DateTimeShape : PrimitiveShape<DateTime>
@@ -17,7 +19,7 @@ internal sealed class DateTimeShape : PrimitiveShape<DateTime>
     }
 
     /// <summary>A boxed date-time carries its ticks and, in a second member, the ticks with the kind bits.</summary>
-    public override void WriteRoot(DateTime value, GraphWriter writer)
+    internal override void WriteRoot(DateTime value, GraphWriter writer)
     {
         ulong stored = writer.Dates.Encode(value);
         writer.Output.WriteSystemClassWithMembersAndTypes(writer.NewId(), FullName, s_boxedMemberNames, s_boxedMemberTypes, 0);
