@@ -48,9 +48,9 @@ public sealed class GraphReader
         return Read(bytes, root => catalog.ForTypeName(root.TypeName), dates);
     }
 
-    internal SerializationException Fault(string message) => new(message);
+    internal static SerializationException Fault(string message) => new(message);
 
-    internal SerializationException Mismatch(string where, object? raw, string expected) =>
+    internal static SerializationException Mismatch(string where, object? raw, string expected) =>
         Fault($"{Capitalized(where)} holds {Describe(raw)}, expected {expected}.");
 
     /// <summary>The length of a decoded array, once it is known to fit what the stream could hold.</summary>
@@ -71,12 +71,12 @@ public sealed class GraphReader
     }
 
     /// <summary>The value of a member under its plain name or its backing-field name.</summary>
-    internal object? Member<TOwner>(ClassRecord record, RecordMember<TOwner> member) =>
+    internal static object? Member<TOwner>(ClassRecord record, RecordMember<TOwner> member) =>
         record.HasMember(member.Name) ? record.GetRawValue(member.Name)
         : record.HasMember(member.BackingFieldName) ? record.GetRawValue(member.BackingFieldName)
         : throw Fault($"{member.Where} is missing.");
 
-    internal object? Member(ClassRecord record, string name) => record.HasMember(name) ? record.GetRawValue(name) : null;
+    internal static object? Member(ClassRecord record, string name) => record.HasMember(name) ? record.GetRawValue(name) : null;
 
     /// <summary>The object already made from a record that the stream refers to more than once.</summary>
     internal bool TryGetShared(SerializationRecord record, [NotNullWhen(true)] out object? value) =>

@@ -42,10 +42,15 @@ internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, 
         }
         if (raw is not ArrayRecord array || !array.TypeName.IsSZArray || !element.Matches(array.TypeName.GetElementType()))
         {
-            throw reader.Mismatch(where, raw, DisplayName);
+            throw GraphReader.Mismatch(where, raw, DisplayName);
+        }
+        if (reader.TryGetShared(array, out var known))
+        {
+            return known as T[] ?? throw GraphReader.Mismatch(where, known, DisplayName);
         }
         var result = new T[reader.CheckedLength(array, where)];
         element.ReadArray(array, reader, result, $"an element of {where}");
+        reader.AddShared(array, result);
         return result;
     }
 }

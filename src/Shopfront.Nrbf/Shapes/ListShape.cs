@@ -78,20 +78,20 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
             case ClassRecord record when Matches(record.TypeName):
                 if (reader.TryGetShared(record, out var known))
                 {
-                    return known as List<T> ?? throw reader.Mismatch(where, known, DisplayName);
+                    return known as List<T> ?? throw GraphReader.Mismatch(where, known, DisplayName);
                 }
-                var items = reader.Member(record, ItemsMember) as ArrayRecord
-                    ?? throw reader.Fault($"{where} has no element array.");
-                int size = reader.Member(record, SizeMember) is int count
+                var items = GraphReader.Member(record, ItemsMember) as ArrayRecord
+                    ?? throw GraphReader.Fault($"{where} has no element array.");
+                int size = GraphReader.Member(record, SizeMember) is int count
                     ? count
-                    : throw reader.Fault($"{where} has no Int32 count.");
+                    : throw GraphReader.Fault($"{where} has no Int32 count.");
                 var list = Read(items, size, reader, where);
                 reader.AddShared(record, list);
                 return list;
             case ArrayRecord array when array.TypeName.IsSZArray && _element.Matches(array.TypeName.GetElementType()):
                 return Read(array, reader.CheckedLength(array, where), reader, where);
             default:
-                throw reader.Mismatch(where, raw, DisplayName);
+                throw GraphReader.Mismatch(where, raw, DisplayName);
         }
     }
 
@@ -102,7 +102,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
         int capacity = reader.CheckedLength(items, where);
         if (size < 0 || size > capacity)
         {
-            throw reader.Fault($"{where} counts {size} elements in an array of {capacity}.");
+            throw GraphReader.Fault($"{where} counts {size} elements in an array of {capacity}.");
         }
         var list = new List<T>(capacity);
         CollectionsMarshal.SetCount(list, size);

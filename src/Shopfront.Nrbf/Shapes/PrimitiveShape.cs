@@ -41,7 +41,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
     internal override void WriteMember(T? value, GraphWriter writer) => _write(writer, value!);
 
     internal override T? ReadMember(object? raw, GraphReader reader, string where) =>
-        raw is T value ? FromStored(value, reader) : throw reader.Mismatch(where, raw, DisplayName);
+        raw is T value ? FromStored(value, reader) : throw GraphReader.Mismatch(where, raw, DisplayName);
 
     /// <summary>A primitive root is the boxed value: a system class with the one member the runtime gives it.</summary>
     internal override void WriteRoot(T value, GraphWriter writer)
@@ -67,7 +67,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
     {
         if (array is not SZArrayRecord<T> typed)
         {
-            throw reader.Mismatch(where, array, $"{DisplayName}[]");
+            throw GraphReader.Mismatch(where, array, $"{DisplayName}[]");
         }
         var values = typed.GetArray();
         for (int i = 0; i < destination.Length; i++)

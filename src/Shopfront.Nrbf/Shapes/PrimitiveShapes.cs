@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Shopfront.Nrbf.Format;
 
 namespace Shopfront.Nrbf.Shapes;
 
 /// <summary>The primitive types an object graph may hold.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each shape is named after the primitive type of the format it stands for.")]
 public static class PrimitiveShapes
 {
     public static readonly ElementShape<bool> Boolean = new PrimitiveShape<bool>(NrbfPrimitiveType.Boolean, (w, v) => w.Output.WriteBoolean(v));

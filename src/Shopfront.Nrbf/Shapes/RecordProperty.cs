@@ -18,5 +18,5 @@ internal sealed class RecordProperty<TOwner, TValue>(
     public override void Write(TOwner owner, GraphWriter writer) => shape.WriteMember(get(owner), writer);
 
     public override void Read(TOwner owner, ClassRecord record, GraphReader reader) =>
-        set(owner, shape.ReadMember(reader.Member(record, this), reader, Where));
+        set(owner, shape.ReadMember(GraphReader.Member(record, this), reader, Where));
 }

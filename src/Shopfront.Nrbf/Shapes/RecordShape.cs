@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using Shopfront.Nrbf.Format;
@@ -11,6 +12,8 @@ namespace Shopfront.Nrbf.Shapes;
 /// a stream's class matches by its name without namespace, from any library, so streams written before the
 /// move still read.
 /// </summary>
+[SuppressMessage("Design", "CA1010:Generic interface should also be implemented", Justification = "Enumerable only for the collection initializer that lists the members.")]
+[SuppressMessage("Naming", "CA1710:Identifiers should have correct suffix", Justification = "A shape, not a collection: enumerable only for its collection initializer.")]
 public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape, IEnumerable
     where T : class, new()
 {
@@ -107,11 +110,11 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
         }
         if (raw is not ClassRecord record || !Matches(record.TypeName))
         {
-            throw reader.Mismatch(where, raw, Name);
+            throw GraphReader.Mismatch(where, raw, Name);
         }
         if (reader.TryGetShared(record, out var known))
         {
-            return known as T ?? throw reader.Mismatch(where, known, Name);
+            return known as T ?? throw GraphReader.Mismatch(where, known, Name);
         }
         var value = new T();
         foreach (var member in _members)
@@ -133,7 +136,7 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
     {
         if (array is not SZArrayRecord<SerializationRecord> records)
         {
-            throw reader.Mismatch(where, array, $"{Name}[]");
+            throw GraphReader.Mismatch(where, array, $"{Name}[]");
         }
         var elements = records.GetArray(allowNulls: true);
         for (int i = 0; i < destination.Length; i++)

@@ -28,7 +28,7 @@ public sealed class StringShape : ElementShape<string>
     internal override void WriteMember(string? value, GraphWriter writer) => writer.WriteString(value);
 
     internal override string? ReadMember(object? raw, GraphReader reader, string where) =>
-        raw is null or string ? (string?)raw : throw reader.Mismatch(where, raw, DisplayName);
+        raw is null or string ? (string?)raw : throw GraphReader.Mismatch(where, raw, DisplayName);
 
     internal override void WriteArray(int id, ReadOnlySpan<string> items, int length, GraphWriter writer)
     {
@@ -40,7 +40,7 @@ public sealed class StringShape : ElementShape<string>
     {
         if (array is not SZArrayRecord<string> strings)
         {
-            throw reader.Mismatch(where, array, "String[]");
+            throw GraphReader.Mismatch(where, array, "String[]");
         }
         var values = strings.GetArray(allowNulls: true);
         for (int i = 0; i < destination.Length; i++)

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.Nrbf.Tests.Fixtures;
 
 /// <summary>
 /// Compares two object graphs member by member through their public properties, so a property added to a

@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.Nrbf.Tests.Streams;
 
 /// <summary>One member of a hand-built class record: its name, binary type, the type's extra information and its value.</summary>
 public sealed record StreamMember(string Name, byte BinaryType, Action<StreamBytes> TypeInfo, Action<StreamBytes> Value)
@@ -9,7 +9,7 @@ public sealed record StreamMember(string Name, byte BinaryType, Action<StreamByt
     public static StreamMember String(string name, Action<StreamBytes> value) => new(name, StreamBytes.StringType, _ => { }, value);
 
     public static StreamMember Class(string name, string className, Action<StreamBytes> value) =>
-        new(name, StreamBytes.ClassType, b => b.Text(className).Int(HandBuiltWorld.LibraryId), value);
+        new(name, StreamBytes.ClassType, b => b.Text(className).Int(HandBuiltGraph.LibraryId), value);
 
     public static StreamMember SystemClass(string name, string className, Action<StreamBytes> value) =>
         new(name, StreamBytes.SystemClassType, b => b.Text(className), value);
