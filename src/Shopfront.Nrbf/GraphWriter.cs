@@ -40,7 +40,7 @@ public sealed class GraphWriter
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(shape);
         ArgumentNullException.ThrowIfNull(dates);
-        Write(stream, shape.Library, dates, writer => shape.WriteRoot(root, writer));
+        WriteGraph(stream, root, shape, dates);
     }
 
     /// <summary>Writes a graph whose root may be of any type <paramref name="catalog"/> allows.</summary>
@@ -51,14 +51,14 @@ public sealed class GraphWriter
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(dates);
-        var shape = catalog.ForType(root.GetType());
-        Write(stream, shape.Library, dates, writer => shape.WriteRoot(root, writer));
+        WriteGraph(stream, root, catalog.ForType(root.GetType()), dates);
     }
 
-    private static void Write(Stream stream, string? libraryName, DateTimeCoding dates, Action<GraphWriter> writeRoot)
+    private static void WriteGraph(Stream stream, object root, IGraphShape shape, DateTimeCoding dates)
     {
         using var output = new NrbfWriter(stream);
         var writer = new GraphWriter(output, dates);
+        string? libraryName = shape.Library;
         int libraryId = libraryName is null ? 0 : writer.NewId();
         // The root record takes the id after the library's: the header has to name it before either is written.
         output.WriteHeader(rootId: writer._nextId);
@@ -67,7 +67,7 @@ public sealed class GraphWriter
             output.WriteLibrary(libraryId, libraryName);
             writer.LibraryId = libraryId;
         }
-        writeRoot(writer);
+        shape.WriteRoot(root, writer);
         while (writer._pending.TryDequeue(out var next))
         {
             next.Shape.WriteObject(next.Id, next.Value, writer);
