@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Runtime.Serialization;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Util.Nrbf;
+using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;
 
@@ -31,7 +31,7 @@ public static class SaveFileReader
             int length = ReadContent(stream, ref buffer);
             try
             {
-                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), GameRecordShapes.GameData, new TimeStampCoding(zone));
+                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone));
             }
             catch (SerializationException e)
             {

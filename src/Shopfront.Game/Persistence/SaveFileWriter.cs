@@ -1,5 +1,5 @@
 using Shopfront.Game.Economy;
-using Shopfront.Game.Util.Nrbf;
+using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;
 
@@ -12,6 +12,6 @@ public static class SaveFileWriter
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(zone);
-        GraphWriter.Write(stream, world, GameRecordShapes.GameData, new TimeStampCoding(zone));
+        GraphWriter.Write(stream, world, SaveRecordShapes.GameData, new TimeStampCoding(zone));
     }
 }

@@ -1,4 +1,4 @@
-using Shopfront.Game.Util.Nrbf;
+using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;
 

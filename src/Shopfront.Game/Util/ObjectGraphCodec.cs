@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
-using Shopfront.Game.Util.Nrbf;
+using Shopfront.Game.Persistence;
+using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Util;
 
@@ -18,9 +19,8 @@ public static class ObjectGraphCodec
         {
             return null;
         }
-        var shape = ShapeCatalog.ForType(graph.GetType());
         using var stream = new MemoryStream();
-        GraphWriter.Write(stream, graph, shape, RawDateTimeCoding.Instance);
+        GraphWriter.Write(stream, graph, SaveRecordShapes.Catalog, RawDateTimeCoding.Instance);
         return stream.ToArray();
     }
 
@@ -28,6 +28,6 @@ public static class ObjectGraphCodec
     public static object ByteArrayToObject(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        return GraphReader.Read(bytes, RawDateTimeCoding.Instance);
+        return GraphReader.Read(bytes, SaveRecordShapes.Catalog, RawDateTimeCoding.Instance);
     }
 }

@@ -1,7 +1,9 @@
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
-using static Shopfront.Game.Tests.Persistence.StreamBytes;
+using Shopfront.Nrbf.Tests.Fixtures;
+using Shopfront.Nrbf.Tests.Streams;
+using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -20,33 +22,20 @@ public sealed class SaveFileReaderTests
             () => HandBuiltWorld.Build("Saves.GameDataModel", [StreamMember.Primitive("WorldName", Int32Code, b => b.Int(5))]),
             "GameDataModel.WorldName holds Int32, expected String"),
         ["member of an unknown class"] = (
-            () => WorldWithSettings(b => HandBuiltWorld.Record(b, 20, "Evil.Payload", [])),
+            () => WorldWithSettings(b => HandBuiltGraph.Record(b, 20, "Evil.Payload", [])),
             "GameDataModel.GameSettings holds Evil.Payload"),
         ["member that refers to the root"] = (
-            () => WorldWithSettings(b => b.Byte(MemberReference).Int(HandBuiltWorld.RootId)),
+            () => WorldWithSettings(b => b.Byte(MemberReference).Int(HandBuiltGraph.RootId)),
             "GameDataModel.GameSettings holds Saves.GameDataModel"),
-        ["dangling reference"] = (() => WorldWithSettings(b => b.Byte(MemberReference).Int(99)), null),
         ["element of an unknown class"] = (
-            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltWorld.Record(b, 40, "Evil.Payload", [])),
+            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltGraph.Record(b, 40, "Evil.Payload", [])),
             "An element of GameDataModel.Businesses holds Evil.Payload"),
         ["float member holding a double"] = (
-            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltWorld.Record(b, 40, "Saves.BusinessModel",
+            () => WorldWithBusinesses(capacity: 1, size: 1, b => b.Byte(MemberReference).Int(40), b => HandBuiltGraph.Record(b, 40, "Saves.BusinessModel",
                 [.. Business(1, s => s.Byte(ObjectNull), s => s.Byte(ObjectNull)).Select(m => m.Name == "TimerInSeconds"
                     ? StreamMember.Primitive(m.Name, DoubleCode, v => v.Double(0.6))
                     : m)])),
             "BusinessModel.TimerInSeconds holds Double, expected Single"),
-        ["capacity just below 2^31 made of nulls"] = (
-            () => WorldWithBusinesses(capacity: 0x7FFF_FFC7, size: 0, b => b.Byte(NullMultiple).Int(0x7FFF_FFC7)),
-            "declares 2147483591 elements"),
-        ["capacity of 2^31"] = (() => WorldWithBusinesses(capacity: int.MinValue, size: 0, b => b.Byte(NullMultiple).Int(int.MaxValue)), null),
-        ["count beyond capacity"] = (
-            () => WorldWithBusinesses(capacity: 2, size: 3, b => b.Byte(NullMultiple256).Byte(2)),
-            "counts 3 elements in an array of 2"),
-        ["negative count"] = (() => WorldWithBusinesses(capacity: 2, size: -1, b => b.Byte(NullMultiple256).Byte(2)), "counts -1"),
-        ["empty stream"] = (() => [], null),
-        ["another format"] = (() => "{\"WorldName\":\"Default\"}"u8.ToArray(), null),
-        ["bytes after the end"] = (() => [.. ValidSave(), 0], "1 bytes follow the end"),
-        ["end record missing"] = (() => ValidSave()[..^1], null),
     };
 
     public static TheoryData<string> MalformedCases => [.. s_malformed.Keys];
@@ -81,7 +70,7 @@ public sealed class SaveFileReaderTests
             OtherLibrary,
             after: b =>
             {
-                HandBuiltWorld.Record(b, 5, "Other.Saves.GameSettingModel", Backed(
+                HandBuiltGraph.Record(b, 5, "Other.Saves.GameSettingModel", Backed(
                     [Flag("Music", true), Flag("SoundFx", false), Flag("Notifications", true)]));
                 OtherListRecord(b, 6, "BusinessModel", itemsId: 9, size: 3);
                 OtherListRecord(b, 7, "ManagerModel", itemsId: 10, size: 1);
@@ -90,7 +79,7 @@ public sealed class SaveFileReaderTests
                     .Byte(MemberReference).Int(12).Byte(NullMultiple256).Byte(5);
                 OtherArray(b, 10, "ManagerModel", 1).Byte(MemberReference).Int(14);
                 OtherArray(b, 11, "UpgradeModel", 4).Byte(NullMultiple256).Byte(4);
-                HandBuiltWorld.Record(b, 12, "Other.Saves.BusinessModel", Backed(Business(1,
+                HandBuiltGraph.Record(b, 12, "Other.Saves.BusinessModel", Backed(Business(1,
                     name: s => s.Byte(ObjectString).Int(15).Text("Stall"),
                     image: s => s.Byte(ObjectString).Int(16).Text("stall_image"))));
                 b.Byte(ClassWithId).Int(13).Int(12);
@@ -98,7 +87,7 @@ public sealed class SaveFileReaderTests
                 {
                     member.Value(b);
                 }
-                HandBuiltWorld.Record(b, 14, "Other.Saves.ManagerModel", Backed(
+                HandBuiltGraph.Record(b, 14, "Other.Saves.ManagerModel", Backed(
                 [
                     StreamMember.Primitive("ManagerId", Int32Code, s => s.Int(100)),
                     StreamMember.Primitive("BusinessId", Int32Code, s => s.Int(1)),
@@ -163,7 +152,7 @@ public sealed class SaveFileReaderTests
     private static byte[] WorldWithBusinesses(int capacity, int size, Action<StreamBytes> elements, Action<StreamBytes>? more = null) =>
         HandBuiltWorld.Build(
             "Saves.GameDataModel",
-            [.. HandBuiltWorld.Head(), HandBuiltWorld.Null("GameSettings"), HandBuiltWorld.ListReference("Businesses", "Saves.BusinessModel", 30)],
+            [.. HandBuiltWorld.Head(), HandBuiltGraph.Null("GameSettings"), HandBuiltWorld.ListReference("Businesses", "Saves.BusinessModel", 30)],
             after: HandBuiltWorld.ListObjects("Saves.BusinessModel", 30, capacity, size, elements) + (more ?? (_ => { })));
 
     private static StreamMember[] Business(int id, Action<StreamBytes> name, Action<StreamBytes> image) =>
@@ -189,17 +178,11 @@ public sealed class SaveFileReaderTests
     private static StreamMember[] Backed(StreamMember[] members) => [.. members.Select(m => m with { Name = $"<{m.Name}>k__BackingField" })];
 
     private static StreamMember OtherList(string name, string element, int id) =>
-        StreamMember.SystemClass(name, OtherListClass(element), b => b.Byte(MemberReference).Int(id));
+        HandBuiltGraph.ListReference(name, $"Other.Saves.{element}", OtherLibrary, id);
 
-    private static void OtherListRecord(StreamBytes b, int id, string element, int itemsId, int size) => b
-        .Byte(SystemClassWithMembersAndTypes).Int(id).Text(OtherListClass(element)).Int(3)
-        .Text("_items").Text("_size").Text("_version")
-        .Byte(ClassType).Byte(PrimitiveType).Byte(PrimitiveType)
-        .Text($"Other.Saves.{element}[]").Int(HandBuiltWorld.LibraryId).Byte(Int32Code).Byte(Int32Code)
-        .Byte(MemberReference).Int(itemsId).Int(size).Int(42);
+    private static void OtherListRecord(StreamBytes b, int id, string element, int itemsId, int size) =>
+        HandBuiltGraph.ListRecord($"Other.Saves.{element}", OtherLibrary, id, itemsId, size, version: 42)(b);
 
-    private static StreamBytes OtherArray(StreamBytes b, int id, string element, int length) => b
-        .Byte(BinaryArray).Int(id).Byte(0).Int(1).Int(length).Byte(ClassType).Text($"Other.Saves.{element}").Int(HandBuiltWorld.LibraryId);
-
-    private static string OtherListClass(string element) => $"System.Collections.Generic.List`1[[Other.Saves.{element}, {OtherLibrary}]]";
+    private static StreamBytes OtherArray(StreamBytes b, int id, string element, int length) =>
+        HandBuiltGraph.ClassArray(b, id, $"Other.Saves.{element}", length);
 }

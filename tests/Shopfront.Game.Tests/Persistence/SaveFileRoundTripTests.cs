@@ -1,6 +1,8 @@
 using System.Formats.Nrbf;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Nrbf.Tests.Fixtures;
+using Shopfront.Nrbf.Tests.Streams;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -81,10 +83,10 @@ public sealed class SaveFileRoundTripTests
         var bytes = HandBuiltWorld.Build("Saves.GameDataModel",
             [
                 .. HandBuiltWorld.Head(ticks | (kind << 62)),
-                HandBuiltWorld.Null("GameSettings"),
-                HandBuiltWorld.Null("Businesses"),
-                HandBuiltWorld.Null("Managers"),
-                HandBuiltWorld.Null("Upgrades"),
+                HandBuiltGraph.Null("GameSettings"),
+                HandBuiltGraph.Null("Businesses"),
+                HandBuiltGraph.Null("Managers"),
+                HandBuiltGraph.Null("Upgrades"),
             ]);
 
         var read = SaveFileReader.Read(new MemoryStream(bytes), s_newYork);
