@@ -60,6 +60,7 @@ public sealed class Scene
     /// </summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(original);
         original.ThrowIfDestroyed();
         var intoTemplate = parent is not null && parent.GameObject.IsTemplate;
         var copy = _copier.Copy(original, intoTemplate ? ObjectState.Template : ObjectState.Live);
@@ -77,16 +78,28 @@ public sealed class Scene
     /// <summary>
     /// Keeps the hierarchy that holds <paramref name="target"/> alive when another scene is loaded.
     /// </summary>
-    public void KeepAliveAcrossLoads(GameObject target) => target.Transform.Root.GameObject.KeepAlive = true;
+    public void KeepAliveAcrossLoads(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.Transform.Root.GameObject.KeepAlive = true;
+    }
 
     /// <summary>The first active object with that name (or slash path from a top-level object).</summary>
-    public GameObject? Find(string nameOrPath) => _lookup.Find(nameOrPath);
+    public GameObject? Find(string nameOrPath)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrPath);
+        return _lookup.Find(nameOrPath);
+    }
 
     /// <summary>
     /// The object at a slash path whose first segment names a top-level object, inactive objects
     /// included ("MainCanvas/BottomBar/ManagersButton"). Null when any segment is missing.
     /// </summary>
-    public GameObject? FindPath(string path) => _lookup.FindPath(path);
+    public GameObject? FindPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return _lookup.FindPath(path);
+    }
 
     public GameObject? FindWithTag(string tag) => _lookup.FindWithTag(tag);
 

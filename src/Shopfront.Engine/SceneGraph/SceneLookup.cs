@@ -9,7 +9,7 @@ internal sealed class SceneLookup
 
     public GameObject? Find(string nameOrPath)
     {
-        var slash = nameOrPath.IndexOf('/');
+        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
         if (slash > 0)
             return FindActivePath(nameOrPath, slash);
         for (var i = 0; i < _hierarchy.Count; i++)
@@ -23,7 +23,7 @@ internal sealed class SceneLookup
 
     public GameObject? FindPath(string path)
     {
-        var slash = path.IndexOf('/');
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
         var rootName = slash < 0 ? path : path[..slash];
         for (var i = 0; i < _hierarchy.Count; i++)
         {

@@ -3,7 +3,7 @@ namespace Shopfront.Engine.SceneGraph;
 /// <summary>
 /// The components the frame calls every frame, in the order they were enabled, and the one pass that
 /// walks them. A component that is disabled mid-frame leaves a hole rather than shifting the others,
-/// so a pass under way never skips or repeats anyone; the holes are closed at the end of the frame.
+/// so a pass under way calls each component once at most; the holes are closed at the end of the frame.
 /// </summary>
 internal sealed class UpdateList
 {
