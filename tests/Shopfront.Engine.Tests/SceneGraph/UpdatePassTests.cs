@@ -32,6 +32,19 @@ public class UpdatePassTests : IDisposable
         _journal.Clear();
     }
 
+    /// <summary>Runs <paramref name="action"/> in the next update of <paramref name="recorder"/> only.</summary>
+    private static void OnNextUpdate(CallRecorder recorder, Action<CallRecorder> action)
+    {
+        var done = false;
+        recorder.OnUpdate = self =>
+        {
+            if (done)
+                return;
+            done = true;
+            action(self);
+        };
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -39,12 +52,8 @@ public class UpdatePassTests : IDisposable
     {
         var r = CreateRecorded<CallRecorder>("A", "B", "C", "D", "E");
         StepPastStart();
-        var done = false;
-        r[2].OnUpdate = self =>
+        OnNextUpdate(r[2], self =>
         {
-            if (done)
-                return;
-            done = true;
             // One that has had its turn this frame, and the one whose turn it is.
             foreach (var victim in new[] { r[0], self })
             {
@@ -53,7 +62,7 @@ public class UpdatePassTests : IDisposable
                 else
                     _run.Scene.Destroy(victim);
             }
-        };
+        });
 
         _run.Step();
         Assert.Equal(["A.Update", "B.Update", "C.Update", "D.Update", "E.Update", "A.OnDisable", "A.OnDestroy", "C.OnDisable", "C.OnDestroy"], _journal);
@@ -69,16 +78,12 @@ public class UpdatePassTests : IDisposable
     {
         var r = CreateRecorded<LateCallRecorder>("Early", "Killer", "Later", "Off");
         StepPastStart();
-        var done = false;
-        r[1].OnUpdate = _ =>
+        OnNextUpdate(r[1], _ =>
         {
-            if (done)
-                return;
-            done = true;
             _run.Scene.Destroy(r[0].GameObject);
             _run.Scene.Destroy(r[2].GameObject);
             r[3].Enabled = false;
-        };
+        });
 
         _run.Step();
         Assert.Equal(
@@ -96,15 +101,11 @@ public class UpdatePassTests : IDisposable
     {
         var r = CreateRecorded<CallRecorder>("Toggled", "Switcher");
         StepPastStart();
-        var done = false;
-        r[1].OnUpdate = _ =>
+        OnNextUpdate(r[1], _ =>
         {
-            if (done)
-                return;
-            done = true;
             r[0].Enabled = false;
             r[0].Enabled = true;
-        };
+        });
 
         _run.Step();
         Assert.Equal(["Toggled.Update", "Switcher.Update", "Toggled.OnDisable", "Toggled.OnEnable"], _journal);
