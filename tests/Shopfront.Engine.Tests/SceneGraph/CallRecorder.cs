@@ -8,15 +8,21 @@ public class CallRecorder : Component
     [NonSerialized]
     public List<string>? Journal;
 
+    public Action<CallRecorder>? OnStart;
+
     public Action<CallRecorder>? OnUpdate;
 
-    private void Note(string call) => Journal?.Add($"{Name}.{call}");
+    protected void Note(string call) => Journal?.Add($"{Name}.{call}");
 
     protected internal override void Awake() => Note("Awake");
 
     protected internal override void OnEnable() => Note("OnEnable");
 
-    protected internal override void Start() => Note("Start");
+    protected internal override void Start()
+    {
+        Note("Start");
+        OnStart?.Invoke(this);
+    }
 
     protected internal override void Update()
     {
