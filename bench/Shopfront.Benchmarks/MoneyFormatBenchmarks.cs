@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Shopfront.Game.Format;
+using Shopfront.Economy.Format;
 
 namespace Shopfront.Benchmarks;
 

@@ -1,8 +1,9 @@
 using System.Formats.Nrbf;
+using Shopfront.Economy;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Logging;
-using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -57,9 +58,9 @@ public class PersistDataTests : IDisposable
             f.Run.Host.NotifyFocus(true);
             f.Run.Step();
         }
-        Assert.Equal(15, WorldSceneFixture.Rows(f.BusinessPanel, PersistData.BusinessRowName));
-        Assert.Equal(15, WorldSceneFixture.Rows(f.ManagerPanel, PersistData.ManagerRowName));
-        Assert.Equal(15, WorldSceneFixture.Rows(f.UpgradePanel, PersistData.UpgradeRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.BusinessPanel, WorldRows.BusinessRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.ManagerPanel, WorldRows.ManagerRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.UpgradePanel, WorldRows.UpgradeRowName));
         Assert.Equal(45, f.BusinessPanel.Transform.ChildCount + f.ManagerPanel.Transform.ChildCount + f.UpgradePanel.Transform.ChildCount);
     }
 

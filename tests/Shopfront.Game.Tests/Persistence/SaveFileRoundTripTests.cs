@@ -1,5 +1,5 @@
 using System.Formats.Nrbf;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 
 namespace Shopfront.Game.Tests.Persistence;

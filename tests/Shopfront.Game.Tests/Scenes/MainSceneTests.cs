@@ -1,6 +1,6 @@
+using Shopfront.Economy.Format;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.Widgets;
-using Shopfront.Game.Format;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Scenes;

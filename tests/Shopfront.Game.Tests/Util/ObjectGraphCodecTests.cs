@@ -1,5 +1,5 @@
 using System.Runtime.Serialization;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Tests.Persistence;
 using Shopfront.Game.Util;
 

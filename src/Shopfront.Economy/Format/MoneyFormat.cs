@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 
-namespace Shopfront.Game.Format;
+namespace Shopfront.Economy.Format;
 
 /// <summary>
 /// The one way amounts of money become text. Below one million an amount is written out with thousands
