@@ -106,19 +106,11 @@ public sealed class PersistData : Component
     /// Replaces the rows of any earlier load with one business row per business, each caught up for
     /// <paramref name="idleTime"/> seconds away, with its manager and upgrade rows; returns the total earned.
     /// </summary>
-    public double LoadBusinesses(double idleTime)
-    {
-        if (Rows is null)
-        {
-            PartLookup.Missing(Host, "PersistData has no row builder: the world is loaded without rows");
-            return 0;
-        }
-        return Rows.LoadBusinesses(GameData, idleTime);
-    }
+    public double LoadBusinesses(double idleTime) => RowBuilder()?.LoadBusinesses(GameData, idleTime) ?? 0;
 
-    public void LoadManagers(BusinessHandler business) => Rows?.LoadPurchaseRows(GameData, business, PurchaseKind.Manager);
+    public void LoadManagers(BusinessHandler business) => RowBuilder()?.LoadPurchaseRows(GameData, business, PurchaseKind.Manager);
 
-    public void LoadUpgrades(BusinessHandler business) => Rows?.LoadPurchaseRows(GameData, business, PurchaseKind.Upgrade);
+    public void LoadUpgrades(BusinessHandler business) => RowBuilder()?.LoadPurchaseRows(GameData, business, PurchaseKind.Upgrade);
 
     /// <summary>
     /// Puts the saved balance into the ledger, then credits the earnings of the time away. From here on the
@@ -173,6 +165,13 @@ public sealed class PersistData : Component
     {
         instance = null;
         OnloadDataComplete = null;
+    }
+
+    private IWorldRows? RowBuilder()
+    {
+        if (Rows is null)
+            PartLookup.Missing(Host, "PersistData has no row builder: the world is loaded without rows");
+        return Rows;
     }
 
     private void ReadSaveFile()

@@ -113,7 +113,10 @@ public sealed class WorldRows : IWorldRows
         }
         var row = _owner.Scene.Instantiate(template);
         row.Name = rowName;
-        return PartLookup.On<T>(host, row);
+        var parts = PartLookup.On<T>(host, row);
+        if (parts is null)
+            _owner.Scene.Destroy(row);
+        return parts;
     }
 
     private void RemoveRows(GameObject? panel, string rowName)

@@ -89,6 +89,25 @@ public class PersistDataTests : IDisposable
         Assert.Equal("Default", root.GetString("WorldName"));
     }
 
+    [Fact]
+    public void The_ledger_owns_the_live_balance_and_the_world_takes_it_only_when_saved()
+    {
+        var f = Start();
+        f.Ledger.AddToBalance(10);
+        f.Ledger.SetBalance(40);
+        f.Run.StepFrames(3);
+        Assert.Equal(3.0, f.Persist.GameData.CurrentBalance);
+
+        f.Run.Host.NotifyPause(true);
+        Assert.Equal(40.0, f.Persist.GameData.CurrentBalance);
+        Assert.Equal(40.0, Read(f).CurrentBalance);
+
+        // Back from the pause the saved balance goes into the ledger; the world's copy stays as saved.
+        f.Run.Host.NotifyFocus(true);
+        f.Ledger.AddToBalance(2);
+        Assert.Equal((42.0, 40.0), (f.Ledger.CurrentBalance, f.Persist.GameData.CurrentBalance));
+    }
+
     [Theory]
     [InlineData(179)]
     [InlineData(3600)]

@@ -11,8 +11,8 @@ namespace Shopfront.Game.Tests.Persistence;
 /// </summary>
 public sealed class WorldSceneFixture : GameFixture
 {
-    public WorldSceneFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
-        : base(dataDirectory, utcStart, zone)
+    public WorldSceneFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null, bool strictLookups = true)
+        : base(dataDirectory, utcStart, zone, strictLookups: strictLookups)
     {
     }
 
