@@ -15,10 +15,6 @@ public sealed class BusinessHandler : Component
     /// <summary>Floor of the cycle time when it is halved at every TimerDivision-th store.</summary>
     public const float MinimumCycleSeconds = BusinessCycle.MinimumCycleSeconds;
 
-    private readonly BusinessCycle _cycle = new(PayOut);
-
-    public BusinessHandler() => _cycle.CycleCompleted += FinishJob;
-
     public delegate void JobFinishedCallback();
 
     public delegate void UpdateProfit();
@@ -28,6 +24,13 @@ public sealed class BusinessHandler : Component
 
     /// <summary>Raised when a production cycle of this business completes, before its profit is paid.</summary>
     public event JobFinishedCallback? onJobFinishedCallback;
+
+    private readonly BusinessCycle _cycle = new(PayOut);
+
+    public BusinessHandler()
+    {
+        _cycle.CycleCompleted += FinishJob;
+    }
 
     /// <summary>The business this handler runs: the record inside the live world once the row is built.</summary>
     public BusinessModel BusinessInfo

@@ -12,10 +12,6 @@ namespace Shopfront.Game.Economy;
 /// </summary>
 public sealed class GameHandler : Component
 {
-    private readonly BalanceLedger _ledger = new();
-
-    public GameHandler() => _ledger.BalanceChanged += Announce;
-
     public delegate void UpdateBalance();
 
     public delegate void BalanceAdded(double amount);
@@ -29,6 +25,13 @@ public sealed class GameHandler : Component
     /// with that amount; never for <see cref="SetBalance"/>. Handlers run in the order they subscribed.
     /// </summary>
     public static event BalanceAdded? OnBalanceAdded;
+
+    private readonly BalanceLedger _ledger = new();
+
+    public GameHandler()
+    {
+        _ledger.BalanceChanged += Announce;
+    }
 
     /// <summary>The live balance. Setting it directly announces nothing; use the two operations below.</summary>
     public double CurrentBalance

@@ -30,9 +30,9 @@ public static class BusinessRowTemplate
         var view = row.AddComponent<BusinessUI>();
         handler.businessUI = view;
 
-        var owned = BuildOwnedFace(ui, row, view);
-        var purchase = BuildPurchaseFace(ui, row, view, handler);
-        row.AddComponent<BusinessRowParts>().Bind(handler, view, owned.Name, purchase.Name, owned.Picture, purchase.Cost, owned.Profit);
+        var (storeName, picture, profit) = BuildOwnedFace(ui, row, view);
+        var (unlockName, cost) = BuildPurchaseFace(ui, row, view, handler);
+        row.AddComponent<BusinessRowParts>().Bind(handler, view, storeName, unlockName, picture, cost, profit);
         return row;
     }
 

@@ -1,4 +1,3 @@
-using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Ads;

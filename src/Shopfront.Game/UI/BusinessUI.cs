@@ -183,7 +183,7 @@ public sealed class BusinessUI : Component
 
     private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
     {
-        if (row is null || PartLookup.On<PurchaseRowParts>(Host, row) is not { } parts)
+        if (row is null || !row.IsAlive() || PartLookup.On<PurchaseRowParts>(Host, row) is not { } parts)
             return;
         if (bought || !CanAfford(cost))
         {

@@ -7,8 +7,10 @@ public class BalanceLedgerTests
     private readonly BalanceLedger _ledger = new();
     private readonly List<(double Balance, double Delta, BalanceChangeKind Kind, double Seen)> _changes = [];
 
-    public BalanceLedgerTests() =>
+    public BalanceLedgerTests()
+    {
         _ledger.BalanceChanged += (balance, delta, kind) => _changes.Add((balance, delta, kind, _ledger.CurrentBalance));
+    }
 
     [Theory]
     [InlineData(5.0)]

@@ -1,4 +1,5 @@
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Economy;
 using Shopfront.Game.Scenes;
 using Shopfront.Game.UI;
 
@@ -25,22 +26,19 @@ public class TemplatePartsTests : IDisposable
     [InlineData("PurchasedPanel/NextProfitText", nameof(BusinessRowParts.NextProfitText))]
     public void Each_business_row_part_is_the_child_at_its_path_in_the_template_and_its_copies(string path, string part)
     {
-        var template = BusinessRowTemplate.Build(_ui);
-        var copy = _f.Run.Scene.Instantiate(template);
-
-        foreach (var row in new[] { template, copy })
+        Func<BusinessRowParts, Component> handed = part switch
         {
-            var parts = row.GetComponent<BusinessRowParts>()!;
-            Component handed = part switch
-            {
-                nameof(BusinessRowParts.StoreNameText) => parts.StoreNameText,
-                nameof(BusinessRowParts.UnlockNameText) => parts.UnlockNameText,
-                nameof(BusinessRowParts.StoreImage) => parts.StoreImage,
-                nameof(BusinessRowParts.StoreCostText) => parts.StoreCostText,
-                _ => parts.NextProfitText,
-            };
-            Assert.Same(row.Transform.Find(path)?.GameObject, handed.GameObject);
-            Assert.Same(row.GetComponent<Shopfront.Game.Economy.BusinessHandler>(), parts.Handler);
+            nameof(BusinessRowParts.StoreNameText) => parts => parts.StoreNameText,
+            nameof(BusinessRowParts.UnlockNameText) => parts => parts.UnlockNameText,
+            nameof(BusinessRowParts.StoreImage) => parts => parts.StoreImage,
+            nameof(BusinessRowParts.StoreCostText) => parts => parts.StoreCostText,
+            _ => parts => parts.NextProfitText,
+        };
+
+        foreach (var (row, parts) in HandedOut<BusinessRowParts>(BusinessRowTemplate.Build(_ui)))
+        {
+            Assert.Same(row.Transform.Find(path)?.GameObject, handed(parts).GameObject);
+            Assert.Same(row.GetComponent<BusinessHandler>(), parts.Handler);
             Assert.Same(row.GetComponent<BusinessUI>(), parts.View);
         }
     }
@@ -56,23 +54,18 @@ public class TemplatePartsTests : IDisposable
     [InlineData(WorldRows.UpgradeRowName, "UnlockButton/Text", nameof(PurchaseRowParts.UnlockButtonText))]
     public void Each_purchase_row_part_is_the_child_at_its_path_in_the_template_and_its_copies(string rowName, string path, string part)
     {
-        var template = PurchaseRowTemplate.Build(_ui, rowName, "Hire", Palette.Hire);
-        var copy = _f.Run.Scene.Instantiate(template);
-
-        foreach (var row in new[] { template, copy })
+        Func<PurchaseRowParts, Component> handed = part switch
         {
-            var parts = row.GetComponent<PurchaseRowParts>()!;
-            Component handed = part switch
-            {
-                nameof(PurchaseRowParts.NameText) => parts.NameText,
-                nameof(PurchaseRowParts.DescriptionText) => parts.DescriptionText,
-                nameof(PurchaseRowParts.Image) => parts.Image,
-                nameof(PurchaseRowParts.CostText) => parts.CostText,
-                nameof(PurchaseRowParts.UnlockButton) => parts.UnlockButton,
-                _ => parts.UnlockButtonText,
-            };
-            Assert.Same(row.Transform.Find(path)?.GameObject, handed.GameObject);
-        }
+            nameof(PurchaseRowParts.NameText) => parts => parts.NameText,
+            nameof(PurchaseRowParts.DescriptionText) => parts => parts.DescriptionText,
+            nameof(PurchaseRowParts.Image) => parts => parts.Image,
+            nameof(PurchaseRowParts.CostText) => parts => parts.CostText,
+            nameof(PurchaseRowParts.UnlockButton) => parts => parts.UnlockButton,
+            _ => parts => parts.UnlockButtonText,
+        };
+
+        foreach (var (row, parts) in HandedOut<PurchaseRowParts>(PurchaseRowTemplate.Build(_ui, rowName, "Hire", Palette.Hire)))
+            Assert.Same(row.Transform.Find(path)?.GameObject, handed(parts).GameObject);
     }
 
     [Fact]
@@ -82,5 +75,13 @@ public class TemplatePartsTests : IDisposable
 
         var fault = Assert.Throws<InvalidOperationException>(() => bare.CostText);
         Assert.Contains("ManagerRow", fault.Message, StringComparison.Ordinal);
+    }
+
+    // The template and a copy of it, each with the parts it hands out.
+    private (GameObject Row, T Parts)[] HandedOut<T>(GameObject template)
+        where T : Component
+    {
+        var copy = _f.Run.Scene.Instantiate(template);
+        return [(template, template.GetComponent<T>()!), (copy, copy.GetComponent<T>()!)];
     }
 }
