@@ -1,11 +1,11 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Shopfront.Game.Format;
+using Shopfront.Economy.Format;
 
 namespace Shopfront.Benchmarks;
 
 /// <summary>
-/// The balance label formats on every balance change, so <see cref="MoneyFormat.Default"/> is held to the cost of
+/// The balance label formats on every balance change, so <see cref="MoneyFormat.Default(double)"/> is held to the cost of
 /// writing the amount in general notation, which it has to do anyway. Each call covers the same spread of amounts:
 /// zero, log-spaced powers up to the largest double, and the amounts whose texts are fixed by the game.
 /// </summary>

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Tests.Persistence;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 using Shopfront.Game.Tests.Persistence;
 
 namespace Shopfront.Benchmarks;
@@ -31,9 +31,9 @@ public class SaveLoadBenchmarks
             write(_file);
         };
         Load();
-        var rows = (WorldSceneFixture.Rows(_game.BusinessPanel, PersistData.BusinessRowName),
-            WorldSceneFixture.Rows(_game.ManagerPanel, PersistData.ManagerRowName),
-            WorldSceneFixture.Rows(_game.UpgradePanel, PersistData.UpgradeRowName));
+        var rows = (WorldSceneFixture.Rows(_game.BusinessPanel, WorldRows.BusinessRowName),
+            WorldSceneFixture.Rows(_game.ManagerPanel, WorldRows.ManagerRowName),
+            WorldSceneFixture.Rows(_game.UpgradePanel, WorldRows.UpgradeRowName));
         if (rows != (15, 15, 15) || _game.Persist.GameData.WorldName != "Default")
             throw new InvalidOperationException($"a load built {rows} rows of {_game.Persist.GameData.WorldName}");
     }

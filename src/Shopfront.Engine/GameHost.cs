@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
         _frameClock = options.FrameClock;
         _renderer = options.Renderer;
         CatchComponentExceptions = options.CatchComponentExceptions;
+        StrictLookups = options.StrictLookups;
 
         Log = new EngineLog(options.LogSinks.ToArray());
         if (options.LogToFile && options.DataDirectory is not null)
@@ -97,6 +98,9 @@ public sealed class GameHost : IDisposable
     public DrawList DrawList => _widgets.DrawList;
 
     public bool CatchComponentExceptions { get; }
+
+    /// <summary>A missed lookup of a scene part throws instead of only being logged (see <see cref="HostOptions.StrictLookups"/>).</summary>
+    public bool StrictLookups { get; }
 
     public bool IsShutDown => _shutDown;
 

@@ -44,4 +44,10 @@ public sealed class HostOptions
     /// it off so that a fault fails the test where it happens.
     /// </summary>
     public bool CatchComponentExceptions { get; init; }
+
+    /// <summary>
+    /// Make a scene part that the game looks up by name and does not find an exception rather than only a
+    /// logged error, so that a renamed part fails the test that touches it. Tests turn it on.
+    /// </summary>
+    public bool StrictLookups { get; init; }
 }

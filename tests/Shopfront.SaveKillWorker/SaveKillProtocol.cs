@@ -1,4 +1,4 @@
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 
 namespace Shopfront.SaveKillWorker;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Shopfront.Economy.Content;
 using Shopfront.Engine.Headless;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
 
 namespace Shopfront.Benchmarks.Game;
@@ -22,13 +22,10 @@ public class BusinessStepBenchmarks
         _run = new HeadlessRunner(createDataDirectory: false);
         var scene = _run.Scene;
         scene.CreateObject("GameHandler").AddComponent<GameHandler>();
-        var holder = scene.CreateObject("World");
-        holder.SetActive(false);
-        var world = holder.AddComponent<PersistData>();
-        world.GameData = DefaultGameContent.Create(_run.Clock.Now);
-        PersistData.instance = world;
+        var world = DefaultGameContent.Create(_run.Clock.Now);
         var handler = scene.CreateObject("Paint").AddComponent<BusinessHandler>();
-        handler.BusinessInfo = world.GameData.Businesses![0];
+        handler.World = world;
+        handler.BusinessInfo = world.Businesses![0];
         handler.BusinessInfo.ManagerUnlocked = true;
         handler.BusinessInfo.TimerInSeconds = BusinessHandler.MinimumCycleSeconds;
         for (var i = 0; i < 100; i++)

@@ -16,7 +16,7 @@ public sealed class HeadlessRunner : IDisposable
 {
     private readonly bool _ownsDataDirectory;
 
-    public HeadlessRunner(string? dataDirectory = null, string? assetsDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null, bool createDataDirectory = true)
+    public HeadlessRunner(string? dataDirectory = null, string? assetsDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null, bool createDataDirectory = true, bool strictLookups = false)
     {
         if (dataDirectory is null && createDataDirectory)
         {
@@ -35,6 +35,7 @@ public sealed class HeadlessRunner : IDisposable
             AudioDevice = AudioDevice,
             Screen = Screen,
             Network = Network,
+            StrictLookups = strictLookups,
         });
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Shopfront.Engine.SceneGraph;
 using AudioClip = Shopfront.Engine.Assets.AudioClip;
 using AudioSource = Shopfront.Engine.Audio.AudioSource;
+using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
 
@@ -10,7 +11,7 @@ namespace Shopfront.Game.Audio;
 /// <summary>
 /// Background music and the sound effects, with the two switches the player flips. The switches are
 /// the preferences "isMusicEnabled" and "isSFXEnabled"; muting the music keeps it running silently so
-/// it comes back where it has got to.
+/// it comes back where it has got to. Every non-zero payment or purchase of the ledger jingles the coin.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -148,6 +149,10 @@ public sealed class SoundManager : Component
             sfxSource!.Volume = sfxVolume;
     }
 
+    protected override void OnEnable() => GameHandler.OnBalanceAdded += PlayCoin;
+
+    protected override void OnDisable() => GameHandler.OnBalanceAdded -= PlayCoin;
+
     protected override void Start()
     {
         if (!PreferenceManager.isMusicEnabled)
@@ -161,5 +166,12 @@ public sealed class SoundManager : Component
         instance = null;
         onMusicToggleEvent = null;
         onFXToggleEvent = null;
+    }
+
+    // Only the registered manager plays it, so a duplicate about to go cannot jingle twice.
+    private void PlayCoin(double amount)
+    {
+        if (ReferenceEquals(instance, this))
+            PlayOneShot(AudioClips.CoinJingle);
     }
 }

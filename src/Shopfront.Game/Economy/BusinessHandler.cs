@@ -1,19 +1,19 @@
+using Shopfront.Economy;
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Persistence;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Economy;
 
 /// <summary>
-/// Runs one business: advances its production timer every frame, pays the profit into the ledger when a
-/// cycle completes (at most one cycle per frame, however long the frame), and carries out the four
-/// purchases. Works directly on the business's record inside the live world, so every change is saved.
-/// The purchases do not check the balance: the row view only offers them while they are affordable.
+/// The component of one business row: runs its <see cref="BusinessCycle"/> by the scaled frame time, pays
+/// into the scene's ledger, and turns the cycle's outcomes into the row's notifications. The world the
+/// manager and upgrade come from is handed in by whoever builds the row.
 /// </summary>
 public sealed class BusinessHandler : Component
 {
     /// <summary>Floor of the cycle time when it is halved at every TimerDivision-th store.</summary>
-    public const float MinimumCycleSeconds = 0.25f;
+    public const float MinimumCycleSeconds = BusinessCycle.MinimumCycleSeconds;
 
     public delegate void JobFinishedCallback();
 
@@ -22,101 +22,61 @@ public sealed class BusinessHandler : Component
     /// <summary>Raised when any business's upgrade is bought, so every row re-shows its profit.</summary>
     public static event UpdateProfit? OnUpdateProfit;
 
-    /// <summary>Raised when a production cycle of this business completes.</summary>
+    /// <summary>Raised when a production cycle of this business completes, before its profit is paid.</summary>
     public event JobFinishedCallback? onJobFinishedCallback;
 
+    private readonly BusinessCycle _cycle = new(PayOut);
+
+    public BusinessHandler()
+    {
+        _cycle.CycleCompleted += FinishJob;
+    }
+
     /// <summary>The business this handler runs: the record inside the live world once the row is built.</summary>
-    [NonSerialized]
-    public BusinessModel BusinessInfo = new();
+    public BusinessModel BusinessInfo
+    {
+        get => _cycle.Business;
+        set => _cycle.Business = value;
+    }
+
+    /// <summary>The world holding this business's manager and upgrade; without one both are blank records.</summary>
+    public GameDataModel? World
+    {
+        get => _cycle.World;
+        set => _cycle.World = value;
+    }
 
     public BusinessUI? businessUI;
 
-    private bool _startTimer;
-
-    public bool IsTimerRunning => _startTimer;
+    public bool IsTimerRunning => _cycle.IsRunning;
 
     /// <summary>The price of the next store: BaseCost times CostMultiplier to the store count, the power in single precision.</summary>
-    public double NextStoreCost => StorePrice(BusinessInfo);
+    public double NextStoreCost => _cycle.NextStoreCost;
 
-    public ManagerModel Manager => FindFor(PersistData.instance?.GameData?.Managers, static m => m.BusinessId, BusinessInfo.Id) ?? new ManagerModel();
+    public ManagerModel Manager => _cycle.Manager;
 
-    public UpgradeModel Upgrade => FindFor(PersistData.instance?.GameData?.Upgrades, static u => u.BusinessId, BusinessInfo.Id) ?? new UpgradeModel();
-
-    /// <summary>The price of the next store of <paramref name="business"/>, shared with the row builder.</summary>
-    public static double StorePrice(BusinessModel business) =>
-        business.BaseCost * (double)MathF.Pow(business.CostMultiplier, business.BusinessCount);
+    public UpgradeModel Upgrade => _cycle.Upgrade;
 
     /// <summary>The player's tap on the business: starts a cycle when none is running and a store is owned.</summary>
-    public void StartTimer()
-    {
-        if (!_startTimer && BusinessInfo.BusinessCount >= 1)
-            _startTimer = true;
-    }
+    public void StartTimer() => _cycle.StartTimer();
 
-    public void BuyStore()
-    {
-        var business = BusinessInfo;
-        var price = NextStoreCost;
-        business.BusinessCount++;
-        PayOut(-price);
-        if (business.BusinessCount % business.TimerDivision == 0)
-        {
-            business.TimerInSeconds *= 0.5f;
-            if (business.TimerInSeconds <= MinimumCycleSeconds)
-                business.TimerInSeconds = MinimumCycleSeconds;
-            if (business.TimerCurrent > 0f)
-                business.TimerCurrent *= 0.5f;
-        }
-    }
+    public void BuyStore() => _cycle.BuyStore();
 
     public void UnlockManager()
     {
-        var business = BusinessInfo;
-        if (business.ManagerUnlocked)
-            return;
-        var price = Manager.Cost;
-        business.ManagerUnlocked = true;
-        PayOut(-price);
-        StartTimer();
-        if (Component.Exists(businessUI))
+        if (_cycle.UnlockManager() && Component.Exists(businessUI))
             businessUI!.ShowManagerIcon(true);
     }
 
     public void UnlockUpgrade()
     {
-        var business = BusinessInfo;
-        if (business.UpgradeUnlocked)
-            return;
-        var price = Upgrade.Cost;
-        business.UpgradeUnlocked = true;
-        business.ProfitMultiplier *= 3;
-        PayOut(-price);
-        OnUpdateProfit?.Invoke();
+        if (_cycle.UnlockUpgrade())
+            OnUpdateProfit?.Invoke();
     }
 
-    protected override void Start() => _startTimer = false;
+    protected override void Start() => _cycle.StopTimer();
 
-    protected override void Update()
-    {
-        var business = BusinessInfo;
-        if (_startTimer)
-        {
-            business.TimerCurrent += Time.DeltaTime;
-            if (business.TimerCurrent >= business.TimerInSeconds)
-            {
-                if (!business.ManagerUnlocked)
-                    _startTimer = false;
-                onJobFinishedCallback?.Invoke();
-                // The overshoot is dropped: one frame completes at most one cycle.
-                business.TimerCurrent = 0f;
-                PayOut(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
-            }
-        }
-        else if (business.BusinessCount >= 1 && (business.ManagerUnlocked || business.TimerCurrent > 0f))
-        {
-            _startTimer = true;
-        }
-    }
+    protected override void Update() => _cycle.Advance(Time.DeltaTime);
 
     internal static void ResetStatics() => OnUpdateProfit = null;
 
@@ -126,16 +86,5 @@ public sealed class BusinessHandler : Component
             GameHandler.instance!.AddToBalance(amount);
     }
 
-    private static T? FindFor<T>(List<T>? records, Func<T, int> businessId, int id)
-        where T : class
-    {
-        if (records is null)
-            return null;
-        for (var i = 0; i < records.Count; i++)
-        {
-            if (records[i] is { } record && businessId(record) == id)
-                return record;
-        }
-        return null;
-    }
+    private void FinishJob() => onJobFinishedCallback?.Invoke();
 }

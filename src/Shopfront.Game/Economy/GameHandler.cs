@@ -1,45 +1,53 @@
+using Shopfront.Economy.Ledger;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Audio;
 using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Economy;
 
 /// <summary>
-/// The balance ledger: the player's live balance and the only way it changes during play. Every change
-/// raises <see cref="OnUpdateBalance"/> at once; a non-zero one also plays the coin sound and the main
-/// screen's earned or spent cash burst. It never refuses a change: callers check <see cref="CanBuy"/>
-/// before they spend.
+/// The scene's balance ledger: one <see cref="BalanceLedger"/> behind the names the rest of the game calls.
+/// Every change raises <see cref="OnUpdateBalance"/> at once; an addition of a non-zero amount then raises
+/// <see cref="OnBalanceAdded"/>, on which the sound side jingles and the main screen bursts. The ledger
+/// owns the live balance; the world's copy is written only just before a save.
 /// </summary>
 public sealed class GameHandler : Component
 {
     public delegate void UpdateBalance();
 
+    public delegate void BalanceAdded(double amount);
+
     public static GameHandler? instance;
 
     public static event UpdateBalance? OnUpdateBalance;
 
+    /// <summary>
+    /// Raised after <see cref="OnUpdateBalance"/> for every <see cref="AddToBalance"/> of a non-zero amount,
+    /// with that amount; never for <see cref="SetBalance"/>. Handlers run in the order they subscribed.
+    /// </summary>
+    public static event BalanceAdded? OnBalanceAdded;
+
+    private readonly BalanceLedger _ledger = new();
+
+    public GameHandler()
+    {
+        _ledger.BalanceChanged += Announce;
+    }
+
     /// <summary>The live balance. Setting it directly announces nothing; use the two operations below.</summary>
-    public double CurrentBalance { get; set; }
+    public double CurrentBalance
+    {
+        get => _ledger.CurrentBalance;
+        set => _ledger.CurrentBalance = value;
+    }
 
     /// <summary>Replaces the balance and announces it, without sound or particles.</summary>
-    public void SetBalance(double amount)
-    {
-        CurrentBalance = amount;
-        OnUpdateBalance?.Invoke();
-    }
+    public void SetBalance(double amount) => _ledger.SetBalance(amount);
 
-    /// <summary>Adds a signed amount (negative for spending), announces it, then gives the feedback.</summary>
-    public void AddToBalance(double amount)
-    {
-        CurrentBalance += amount;
-        OnUpdateBalance?.Invoke();
-        if (amount != 0 && Component.Exists(SoundManager.instance))
-            SoundManager.instance!.PlayOneShot(AudioClips.CoinJingle);
-        BalanceFeedback.PlayCashBurst(amount);
-    }
+    /// <summary>Adds a signed amount (negative for spending) and announces it, then cues the feedback.</summary>
+    public void AddToBalance(double amount) => _ledger.AddToBalance(amount);
 
     /// <summary>True unless the balance is less than <paramref name="amount"/>: an exact balance can pay.</summary>
-    public bool CanBuy(double amount) => !(CurrentBalance < amount);
+    public bool CanBuy(double amount) => _ledger.CanBuy(amount);
 
     protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.RegisterOnly);
 
@@ -50,5 +58,13 @@ public sealed class GameHandler : Component
     {
         instance = null;
         OnUpdateBalance = null;
+        OnBalanceAdded = null;
+    }
+
+    private static void Announce(double balance, double delta, BalanceChangeKind kind)
+    {
+        OnUpdateBalance?.Invoke();
+        if (kind == BalanceChangeKind.Added && delta != 0)
+            OnBalanceAdded?.Invoke(delta);
     }
 }

@@ -1,8 +1,9 @@
+using Shopfront.Economy;
+using Shopfront.Economy.Content;
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Storage;
-using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Format;
 using Shopfront.Game.UI;
 using Shopfront.Game.Util;
 
@@ -11,16 +12,13 @@ namespace Shopfront.Game.Persistence;
 /// <summary>
 /// Owns the live world and its save file. Saves when the application is paused or the component is
 /// disabled (the end of the application included); loads when it is first enabled and whenever the
-/// player comes back after a pause: read the file (or build the default world), rebuild the rows,
-/// credit the time away, greet the returning player, announce the end of loading.
+/// player comes back after a pause: read the file (or build the default world), hand the world to the
+/// row builder (which rebuilds the rows and catches the businesses up for the time away), credit the
+/// earnings, greet the returning player, announce the end of loading.
 /// A save replaces the file atomically, and a file that cannot be read is set aside, never lost.
 /// </summary>
 public sealed class PersistData : Component
 {
-    public const string BusinessRowName = "BusinessRow";
-    public const string ManagerRowName = "ManagerRow";
-    public const string UpgradeRowName = "UpgradeRow";
-
     /// <summary>Time away, in seconds, from which the welcome-back panel is shown.</summary>
     public const double WelcomeBackSeconds = 180.0;
 
@@ -48,6 +46,10 @@ public sealed class PersistData : Component
     public GameObject? ManagerRowTemplate;
     public GameObject? UpgradePanel;
     public GameObject? UpgradeRowTemplate;
+
+    /// <summary>Builds the rows from the templates and panels above; the scene hands it in.</summary>
+    [NonSerialized]
+    public IWorldRows? Rows;
 
     /// <summary>How a save reaches the disk: atomically. Tests put a failing disk in its place.</summary>
     internal Action<string, Action<Stream>> FileWriter = AtomicFile.Write;
@@ -104,62 +106,16 @@ public sealed class PersistData : Component
     /// Replaces the rows of any earlier load with one business row per business, each caught up for
     /// <paramref name="idleTime"/> seconds away, with its manager and upgrade rows; returns the total earned.
     /// </summary>
-    public double LoadBusinesses(double idleTime)
-    {
-        RemoveRows(BusinessPanel, BusinessRowName);
-        RemoveRows(ManagerPanel, ManagerRowName);
-        RemoveRows(UpgradePanel, UpgradeRowName);
+    public double LoadBusinesses(double idleTime) => RowBuilder()?.LoadBusinesses(GameData, idleTime) ?? 0;
 
-        var total = 0.0;
-        foreach (var business in GameData.Businesses ?? [])
-        {
-            var row = Instantiate(BusinessRowTemplate!);
-            row.Name = BusinessRowName;
-            var handler = row.GetComponent<BusinessHandler>()!;
-            total += OfflineProgress.Apply(business, idleTime);
-            handler.BusinessInfo = business;
-            LoadManagers(handler);
-            LoadUpgrades(handler);
+    public void LoadManagers(BusinessHandler business) => RowBuilder()?.LoadPurchaseRows(GameData, business, PurchaseKind.Manager);
 
-            SetText(row, "PurchasedPanel/StoreNameText", business.Name);
-            SetText(row, "PurchasePanel/BuyBusinessButton/StoreNameText", "Unlock \"" + business.Name + "\"");
-            SetPicture(row, "PurchasedPanel/StoreBackImageButton/StoreImage", business.ImageName);
-            SetText(row, "PurchasePanel/BuyBusinessButton/StoreCostText", MoneyFormat.Default(BusinessHandler.StorePrice(business)));
-            SetText(row, "PurchasedPanel/NextProfitText", MoneyFormat.Default(business.BaseProfit * business.BusinessCount));
-            Attach(row, BusinessPanel);
-        }
-        return total;
-    }
+    public void LoadUpgrades(BusinessHandler business) => RowBuilder()?.LoadPurchaseRows(GameData, business, PurchaseKind.Upgrade);
 
-    public void LoadManagers(BusinessHandler business)
-    {
-        var owner = business.BusinessInfo;
-        foreach (var manager in GameData.Managers ?? [])
-        {
-            if (manager.BusinessId != owner.Id)
-                continue;
-            var row = BuildPurchaseRow(ManagerRowTemplate!, ManagerRowName, owner, manager.Name, manager.Description, manager.ImageName, manager.Cost, ManagerPanel);
-            row.Transform.Find("UnlockButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(business.UnlockManager);
-            if (business.GetComponent<BusinessUI>() is { } view)
-                view.Manager = row;
-        }
-    }
-
-    public void LoadUpgrades(BusinessHandler business)
-    {
-        var owner = business.BusinessInfo;
-        foreach (var upgrade in GameData.Upgrades ?? [])
-        {
-            if (upgrade.BusinessId != owner.Id)
-                continue;
-            var row = BuildPurchaseRow(UpgradeRowTemplate!, UpgradeRowName, owner, upgrade.Name, upgrade.Description, upgrade.ImageName, upgrade.Cost, UpgradePanel);
-            row.Transform.Find("UnlockButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(business.UnlockUpgrade);
-            if (business.GetComponent<BusinessUI>() is { } view)
-                view.Upgrade = row;
-        }
-    }
-
-    /// <summary>Puts the saved balance into the ledger, then credits the earnings of the time away.</summary>
+    /// <summary>
+    /// Puts the saved balance into the ledger, then credits the earnings of the time away. From here on the
+    /// ledger owns the balance; only <see cref="CollectDataToSave"/> writes it back into the world.
+    /// </summary>
     public void UpdateGameData(double idleAmount)
     {
         if (!Component.Exists(GameHandler.instance))
@@ -211,6 +167,13 @@ public sealed class PersistData : Component
         OnloadDataComplete = null;
     }
 
+    private IWorldRows? RowBuilder()
+    {
+        if (Rows is null)
+            PartLookup.Missing(Host, "PersistData has no row builder: the world is loaded without rows");
+        return Rows;
+    }
+
     private void ReadSaveFile()
     {
         var path = SaveFilePath;
@@ -246,48 +209,5 @@ public sealed class PersistData : Component
         var aside = AtomicFile.SetAside(path, Clock.UtcNow);
         Log.Error($"The save file {path} could not be loaded ({problem}); it was kept as {aside ?? "(could not be moved)"} and a new game was started");
         CreateDefaultGameData();
-    }
-
-    private GameObject BuildPurchaseRow(GameObject template, string rowName, BusinessModel owner, string? name, string? description, string? imageName, double cost, GameObject? panel)
-    {
-        var row = Instantiate(template);
-        row.Name = rowName;
-        SetText(row, "NameText", name);
-        SetText(row, "DescriptionText", description?.Replace("{0}", owner.Name, StringComparison.Ordinal));
-        SetPicture(row, "Image", imageName);
-        SetText(row, "CostText", MoneyFormat.Default(cost));
-        Attach(row, panel);
-        return row;
-    }
-
-    private void RemoveRows(GameObject? panel, string rowName)
-    {
-        if (panel is null)
-            return;
-        var children = panel.Transform;
-        for (var i = 0; i < children.ChildCount; i++)
-        {
-            var child = children.GetChild(i).GameObject;
-            if (child.Name == rowName)
-                Destroy(child);
-        }
-    }
-
-    private static void Attach(GameObject row, GameObject? panel)
-    {
-        if (panel is not null)
-            row.Transform.SetParent(panel.Transform, worldPositionStays: false);
-    }
-
-    private static void SetText(GameObject row, string path, string? text)
-    {
-        if (row.Transform.Find(path)?.GameObject.GetComponent<TextLabel>() is { } label)
-            label.Text = text ?? string.Empty;
-    }
-
-    private void SetPicture(GameObject row, string path, string? imageName)
-    {
-        if (row.Transform.Find(path)?.GameObject.GetComponent<Image>() is { } image)
-            image.Picture = string.IsNullOrEmpty(imageName) ? null : Resources.LoadPicture(imageName);
     }
 }

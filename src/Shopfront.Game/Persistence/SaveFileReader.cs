@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Runtime.Serialization;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;

@@ -1,4 +1,4 @@
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;

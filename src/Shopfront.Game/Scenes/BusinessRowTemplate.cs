@@ -10,7 +10,8 @@ namespace Shopfront.Game.Scenes;
 /// <summary>
 /// The template of one business row: the owned face (picture to tap, store count, name, progress with
 /// the profit, time left, buy button, manager badge) and the purchase face (Unlock "name" and its
-/// price), with the child paths the world builder fills.
+/// price), with the child paths the world builder fills, handed out to code as the row's
+/// <see cref="BusinessRowParts"/>.
 /// </summary>
 public static class BusinessRowTemplate
 {
@@ -18,7 +19,7 @@ public static class BusinessRowTemplate
 
     public static GameObject Build(UiFactory ui)
     {
-        var row = ui.Scene.CreateTemplate(Persistence.PersistData.BusinessRowName);
+        var row = ui.Scene.CreateTemplate(WorldRows.BusinessRowName);
         row.AddComponent<RectTransform>().SizeDelta = new Vector2(0f, Height);
         var card = row.AddComponent<Image>();
         card.Color = Palette.Card;
@@ -29,12 +30,13 @@ public static class BusinessRowTemplate
         var view = row.AddComponent<BusinessUI>();
         handler.businessUI = view;
 
-        BuildOwnedFace(ui, row, view);
-        BuildPurchaseFace(ui, row, view, handler);
+        var (storeName, picture, profit) = BuildOwnedFace(ui, row, view);
+        var (unlockName, cost) = BuildPurchaseFace(ui, row, view, handler);
+        row.AddComponent<BusinessRowParts>().Bind(handler, view, storeName, unlockName, picture, cost, profit);
         return row;
     }
 
-    private static void BuildOwnedFace(UiFactory ui, GameObject row, BusinessUI view)
+    private static (TextLabel Name, Image Picture, TextLabel Profit) BuildOwnedFace(UiFactory ui, GameObject row, BusinessUI view)
     {
         var face = ui.Node("PurchasedPanel", row.Transform, out var faceRect);
         faceRect.Stretch();
@@ -92,9 +94,10 @@ public static class BusinessRowTemplate
         var scale = ui.Label("BuyButtonScaleText", buy.Transform, string.Empty, 20f, Palette.White, TextAlign.Left);
         scale.GetComponent<RectTransform>()!.SetTopLeft(232f, 0f, 102f, 48f);
         view.BuyButtonScaleText = scale;
+        return (name, picture, profit);
     }
 
-    private static void BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view, BusinessHandler handler)
+    private static (TextLabel Name, TextLabel Cost) BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view, BusinessHandler handler)
     {
         var face = ui.Node("PurchasePanel", row.Transform, out var faceRect);
         faceRect.Stretch();
@@ -118,5 +121,6 @@ public static class BusinessRowTemplate
         name.GetComponent<RectTransform>()!.SetTopLeft(136f, 18f, 520f, 50f);
         var cost = ui.Label("StoreCostText", button.Transform, string.Empty, 32f, Palette.Gold, bold: true);
         cost.GetComponent<RectTransform>()!.SetTopLeft(136f, 72f, 520f, 48f);
+        return (name, cost);
     }
 }

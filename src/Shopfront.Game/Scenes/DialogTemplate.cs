@@ -53,9 +53,8 @@ public static class DialogTemplate
 
     private static Button DialogButton(UiFactory ui, GameObject card, string name, Color color, float x, float width, out TextLabel? caption)
     {
-        var button = ui.Button(name, card.Transform, color, " ", fontSize: 34f, radius: 22f);
+        var button = ui.Button(name, card.Transform, color, " ", out caption, fontSize: 34f, radius: 22f);
         button.GetComponent<RectTransform>()!.SetTopLeft(x, 300f, width, 90f);
-        caption = button.Transform.Find("Text")!.GameObject.GetComponent<TextLabel>();
         button.GameObject.SetActive(false);
         return button;
     }

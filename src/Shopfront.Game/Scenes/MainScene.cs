@@ -1,4 +1,3 @@
-using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Ads;
@@ -13,7 +12,8 @@ namespace Shopfront.Game.Scenes;
 /// <summary>
 /// The game's main scene, built in code the way an editor scene holds it: every manager, the main
 /// screen, the dialog service and the three row templates. The order of the top-level objects is the
-/// order they wake in: the preferences first, the ledger and the main screen before the world loads.
+/// order they wake in: the preferences first, the ledger and the main screen before the world loads,
+/// and the sound manager before the main screen, so that a payment's coin sounds before its cash burst.
 /// </summary>
 public static class MainScene
 {
@@ -47,11 +47,6 @@ public static class MainScene
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
-        persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
-        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.ManagerRowName, "Hire", Palette.Hire);
-        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.UpgradeRowName, "Buy", Palette.Upgrade);
-        persist.BusinessPanel = lists.BusinessList;
-        persist.ManagerPanel = lists.ManagerList;
-        persist.UpgradePanel = lists.UpgradeList;
+        WorldRows.Install(persist, ui, lists.BusinessList, lists.ManagerList, lists.UpgradeList);
     }
 }

@@ -30,14 +30,14 @@ public static class MusicDemoScenes
         var canvas = Canvas(ui, "MusicDemoCanvas", "Music switch", Palette.Backdrop);
         MusicButton(ui, canvas, 460f);
 
-        var menuButton = ui.Button("MenuButton", canvas.Transform, Palette.Neutral, "Show Menu", fontSize: 32f);
+        var menuButton = ui.Button("MenuButton", canvas.Transform, Palette.Neutral, "Show Menu", out var menuCaption, fontSize: 32f);
         menuButton.GetComponent<RectTransform>()!.SetTopLeft(210f, 700f, 300f, 90f);
         var menu = ui.Panel("Menu", canvas.Transform, Palette.Card, radius: 24f);
         menu.GetComponent<RectTransform>()!.SetTopLeft(160f, 820f, 400f, 220f);
         ui.Label("MenuText", menu.Transform, "A menu on this screen", 30f, Palette.Ink).GetComponent<RectTransform>()!.Stretch(20f, 20f, 20f, 20f);
         var sample = canvas.AddComponent<SumMusicSampleMenu>();
         sample.menuObject = menu;
-        sample.buttonText = menuButton.Transform.Find("Text")!.GameObject.GetComponent<TextLabel>();
+        sample.buttonText = menuCaption;
         menuButton.OnClick.AddPersistent(sample.ToggleMenu);
 
         var note = ui.Label("Note", canvas.Transform, "Switching to the second scene in 3 s ...", 26f, Palette.SoftInk);

@@ -2,10 +2,14 @@ using System.Numerics;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Scenes;
 
-/// <summary>The template of a manager row or an upgrade row: picture, name, description, cost and the unlock button.</summary>
+/// <summary>
+/// The template of a manager row or an upgrade row: picture, name, description, cost and the unlock button,
+/// handed out to code as the row's <see cref="PurchaseRowParts"/>.
+/// </summary>
 public static class PurchaseRowTemplate
 {
     public const float Height = 136f;
@@ -33,8 +37,10 @@ public static class PurchaseRowTemplate
 
         var cost = ui.Label("CostText", row.Transform, string.Empty, 25f, Palette.Ink, TextAlign.Center, bold: true);
         cost.GetComponent<RectTransform>()!.SetTopLeft(462f, 12f, 174f, 42f);
-        var unlock = ui.Button("UnlockButton", row.Transform, buttonColor, buttonCaption, fontSize: 28f);
+        var unlock = ui.Button("UnlockButton", row.Transform, buttonColor, buttonCaption, out var caption, fontSize: 28f);
         unlock.GetComponent<RectTransform>()!.SetTopLeft(462f, 62f, 174f, 60f);
+
+        row.AddComponent<PurchaseRowParts>().Bind(name, description, picture, cost, unlock, caption ?? throw new ArgumentException("the unlock button needs a caption", nameof(buttonCaption)));
         return row;
     }
 }

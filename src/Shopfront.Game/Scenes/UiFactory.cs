@@ -63,17 +63,22 @@ public sealed class UiFactory
         return label;
     }
 
-    /// <summary>A rounded button with a caption child named "Text".</summary>
-    public Button Button(string name, Transform parent, Color color, string caption, float fontSize = 30f, float radius = 18f)
+    /// <summary>A rounded button with a caption child named "Text" (none for an empty caption).</summary>
+    public Button Button(string name, Transform parent, Color color, string caption, float fontSize = 30f, float radius = 18f) =>
+        Button(name, parent, color, caption, out _, fontSize, radius);
+
+    /// <summary>A rounded button with a caption child named "Text", handed out as <paramref name="label"/> (null for an empty caption).</summary>
+    public Button Button(string name, Transform parent, Color color, string caption, out TextLabel? label, float fontSize = 30f, float radius = 18f)
     {
         var go = Node(name, parent);
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
         var button = go.AddComponent<Button>();
+        label = null;
         if (caption.Length > 0)
         {
-            var label = Label("Text", go.Transform, caption, fontSize, Palette.White, bold: true);
+            label = Label("Text", go.Transform, caption, fontSize, Palette.White, bold: true);
             label.GameObject.GetComponent<RectTransform>()!.Stretch(8f, 4f, 8f, 4f);
         }
         return button;

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Format;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.UI;
 
@@ -182,19 +183,17 @@ public sealed class BusinessUI : Component
 
     private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
     {
-        if (row is null)
+        if (row is null || !row.IsAlive() || PartLookup.On<PurchaseRowParts>(Host, row) is not { } parts)
             return;
-        var button = row.Transform.Find("UnlockButton")?.GameObject.GetComponent<Button>();
         if (bought || !CanAfford(cost))
         {
-            if (button is not null)
-                button.Interactable = false;
-            if (bought && row.Transform.Find("UnlockButton/Text")?.GameObject.GetComponent<TextLabel>() is { } label)
-                label.Text = boughtText;
+            parts.UnlockButton.Interactable = false;
+            if (bought)
+                parts.UnlockButtonText.Text = boughtText;
         }
-        else if (button is not null)
+        else
         {
-            button.Interactable = true;
+            parts.UnlockButton.Interactable = true;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfront.Economy.Format;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.SceneGraph;
@@ -6,7 +7,6 @@ using Shopfront.Engine.Widgets;
 using Shopfront.Game.Ads;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Format;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
 
@@ -15,7 +15,8 @@ namespace Shopfront.Game.UI;
 /// <summary>
 /// The main screen: the balance label, the overlay panels over the business list (managers, upgrades,
 /// welcome back), the welcome-back greeting, the rewarded-video time booster, the quit confirmation on
-/// the back key, the music switch, and the two cash bursts the ledger plays.
+/// the back key, the music switch, and the two cash bursts: earned or spent, cued by every non-zero
+/// payment or purchase of the ledger.
 /// </summary>
 public sealed class GameUI : Component
 {
@@ -114,7 +115,7 @@ public sealed class GameUI : Component
         var panels = DialogPanels.Transform;
         for (var i = 0; i < panels.ChildCount; i++)
             panels.GetChild(i).GameObject.SetActive(false);
-        var overlay = panels.Find(OverlayImageName)?.GameObject;
+        var overlay = PartLookup.FindObject(Host, panels, OverlayImageName);
         overlay?.SetActive(false);
         var wanted = CurrentState.ToString();
         for (var i = 0; i < panels.ChildCount; i++)
@@ -131,7 +132,7 @@ public sealed class GameUI : Component
     public void WelcomeBack(double diffInSeconds, double idleAmount)
     {
         var away = TimeLeftFormat.HoursMinutesSeconds(TimeLeftFormat.FromSeconds(diffInSeconds));
-        var label = DialogPanels?.Transform.Find("WelcomeBackPanel/Text")?.GameObject.GetComponent<TextLabel>();
+        var label = DialogPanels is null ? null : PartLookup.Find<TextLabel>(Host, DialogPanels.Transform, "WelcomeBackPanel/Text");
         if (label is not null)
             label.Text = "You earned\n" + MoneyFormat.Default(idleAmount) + "\nwhile you were offline for\n" + away;
         CurrentState = State.WelcomeBackPanel;
@@ -143,6 +144,7 @@ public sealed class GameUI : Component
     protected override void OnEnable()
     {
         GameHandler.OnUpdateBalance += UpdateUI;
+        GameHandler.OnBalanceAdded += PlayCashBurst;
         PersistData.OnloadDataComplete += UpdateUI;
         AdsManager.OnRewardAdLoadedEvent += OnRewardAdLoaded;
     }
@@ -150,6 +152,7 @@ public sealed class GameUI : Component
     protected override void OnDisable()
     {
         GameHandler.OnUpdateBalance -= UpdateUI;
+        GameHandler.OnBalanceAdded -= PlayCashBurst;
         PersistData.OnloadDataComplete -= UpdateUI;
         AdsManager.OnRewardAdLoadedEvent -= OnRewardAdLoaded;
     }
@@ -195,6 +198,16 @@ public sealed class GameUI : Component
         Invoke(ResetTimeScale, BoostSeconds);
         Time.TimeScale = BoostTimeScale;
         Log.Info(Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Only the registered main screen bursts, so a duplicate about to go cannot burst twice.
+    private void PlayCashBurst(double amount)
+    {
+        if (!ReferenceEquals(instance, this))
+            return;
+        var burst = amount > 0 ? cashEarnedParticle : cashSpentParticle;
+        if (Component.Exists(burst))
+            burst!.Play();
     }
 
     private void ShowMusicPicture()

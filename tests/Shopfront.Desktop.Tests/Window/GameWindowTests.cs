@@ -1,3 +1,4 @@
+using Shopfront.Economy.Content;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Rendering;
 using Shopfront.Game.Persistence;

@@ -1,9 +1,9 @@
+using Shopfront.Economy.Tests.Format;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Logging;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Persistence;
-using Shopfront.Game.Tests.Format;
 
 namespace Shopfront.Game.Tests.Audio;
 

@@ -1,31 +1,28 @@
-using Shopfront.Engine.SceneGraph;
+using Shopfront.Economy;
+using Shopfront.Economy.Content;
 using Shopfront.Game.Economy;
-using Shopfront.Game.Persistence;
 
 namespace Shopfront.Game.Tests.Economy;
 
-/// <summary>A ledger, the default world held by a dormant PersistData, and handlers for its businesses.</summary>
+/// <summary>A ledger, the default world, and handlers for its businesses that are handed that world.</summary>
 public sealed class EconomyFixture : GameFixture
 {
     public EconomyFixture()
     {
         Ledger = Run.Scene.CreateObject("GameHandler").AddComponent<GameHandler>();
-        var holder = Run.Scene.CreateObject("World");
-        holder.SetActive(false);
-        World = holder.AddComponent<PersistData>();
-        World.GameData = DefaultGameContent.Create(Run.Clock.Now);
-        PersistData.instance = World;
+        World = DefaultGameContent.Create(Run.Clock.Now);
     }
 
     public GameHandler Ledger { get; }
 
-    public PersistData World { get; }
+    public GameDataModel World { get; }
 
-    public BusinessModel Business(int id) => World.GameData.Businesses!.Single(b => b.Id == id);
+    public BusinessModel Business(int id) => World.Businesses!.Single(b => b.Id == id);
 
     public BusinessHandler Handler(int id)
     {
         var handler = Run.Scene.CreateObject($"Business{id}").AddComponent<BusinessHandler>();
+        handler.World = World;
         handler.BusinessInfo = Business(id);
         return handler;
     }

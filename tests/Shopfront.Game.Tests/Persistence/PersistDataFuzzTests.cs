@@ -1,6 +1,8 @@
+using Shopfront.Economy;
+using Shopfront.Economy.Content;
 using Shopfront.Engine.Logging;
-using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -176,9 +178,9 @@ public sealed class PersistDataFuzzTests
     {
         (int, int, int) expected = (businesses, managers, upgrades);
         var rows = (
-            WorldSceneFixture.Rows(game.BusinessPanel, PersistData.BusinessRowName),
-            WorldSceneFixture.Rows(game.ManagerPanel, PersistData.ManagerRowName),
-            WorldSceneFixture.Rows(game.UpgradePanel, PersistData.UpgradeRowName));
+            WorldSceneFixture.Rows(game.BusinessPanel, WorldRows.BusinessRowName),
+            WorldSceneFixture.Rows(game.ManagerPanel, WorldRows.ManagerRowName),
+            WorldSceneFixture.Rows(game.UpgradePanel, WorldRows.UpgradeRowName));
         return rows == expected ? null : $"rows {rows} after a frame, expected {expected}";
     }
 

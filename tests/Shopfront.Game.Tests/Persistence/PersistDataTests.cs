@@ -1,8 +1,9 @@
 using System.Formats.Nrbf;
+using Shopfront.Economy;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Logging;
-using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -57,9 +58,9 @@ public class PersistDataTests : IDisposable
             f.Run.Host.NotifyFocus(true);
             f.Run.Step();
         }
-        Assert.Equal(15, WorldSceneFixture.Rows(f.BusinessPanel, PersistData.BusinessRowName));
-        Assert.Equal(15, WorldSceneFixture.Rows(f.ManagerPanel, PersistData.ManagerRowName));
-        Assert.Equal(15, WorldSceneFixture.Rows(f.UpgradePanel, PersistData.UpgradeRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.BusinessPanel, WorldRows.BusinessRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.ManagerPanel, WorldRows.ManagerRowName));
+        Assert.Equal(15, WorldSceneFixture.Rows(f.UpgradePanel, WorldRows.UpgradeRowName));
         Assert.Equal(45, f.BusinessPanel.Transform.ChildCount + f.ManagerPanel.Transform.ChildCount + f.UpgradePanel.Transform.ChildCount);
     }
 
@@ -86,6 +87,25 @@ public class PersistDataTests : IDisposable
         using var stream = File.OpenRead(again.SaveFile);
         var root = (ClassRecord)NrbfDecoder.Decode(stream);
         Assert.Equal("Default", root.GetString("WorldName"));
+    }
+
+    [Fact]
+    public void The_ledger_owns_the_live_balance_and_the_world_takes_it_only_when_saved()
+    {
+        var f = Start();
+        f.Ledger.AddToBalance(10);
+        f.Ledger.SetBalance(40);
+        f.Run.StepFrames(3);
+        Assert.Equal(3.0, f.Persist.GameData.CurrentBalance);
+
+        f.Run.Host.NotifyPause(true);
+        Assert.Equal(40.0, f.Persist.GameData.CurrentBalance);
+        Assert.Equal(40.0, Read(f).CurrentBalance);
+
+        // Back from the pause the saved balance goes into the ledger; the world's copy stays as saved.
+        f.Run.Host.NotifyFocus(true);
+        f.Ledger.AddToBalance(2);
+        Assert.Equal((42.0, 40.0), (f.Ledger.CurrentBalance, f.Persist.GameData.CurrentBalance));
     }
 
     [Theory]

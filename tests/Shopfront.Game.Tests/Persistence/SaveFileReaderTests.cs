@@ -1,4 +1,4 @@
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
 using Shopfront.Nrbf.Tests.Fixtures;

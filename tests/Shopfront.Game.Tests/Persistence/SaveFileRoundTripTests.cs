@@ -1,5 +1,5 @@
 using System.Formats.Nrbf;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Nrbf.Tests.Fixtures;
 using Shopfront.Nrbf.Tests.Streams;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.SaveKillWorker;
 

@@ -11,8 +11,8 @@ namespace Shopfront.Game.Tests.Persistence;
 /// </summary>
 public sealed class WorldSceneFixture : GameFixture
 {
-    public WorldSceneFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
-        : base(dataDirectory, utcStart, zone)
+    public WorldSceneFixture(string? dataDirectory = null, DateTime? utcStart = null, TimeZoneInfo? zone = null, bool strictLookups = true)
+        : base(dataDirectory, utcStart, zone, strictLookups: strictLookups)
     {
     }
 
@@ -39,12 +39,7 @@ public sealed class WorldSceneFixture : GameFixture
         ManagerPanel = ui.Node("ManagerPanel", null);
         UpgradePanel = ui.Node("UpgradePanel", null);
         Persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
-        Persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
-        Persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.ManagerRowName, "Hire", Palette.Hire);
-        Persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, PersistData.UpgradeRowName, "Buy", Palette.Upgrade);
-        Persist.BusinessPanel = BusinessPanel;
-        Persist.ManagerPanel = ManagerPanel;
-        Persist.UpgradePanel = UpgradePanel;
+        WorldRows.Install(Persist, ui, BusinessPanel, ManagerPanel, UpgradePanel);
         scene.EndBuild();
         Run.Step();
         return this;

@@ -1,4 +1,4 @@
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using static Shopfront.Game.Persistence.WorldStatus;
 

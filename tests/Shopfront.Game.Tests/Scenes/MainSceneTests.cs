@@ -1,6 +1,6 @@
+using Shopfront.Economy.Format;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.Widgets;
-using Shopfront.Game.Format;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Scenes;
@@ -87,6 +87,8 @@ public class MainSceneTests : IDisposable
         var billy = _f.PanelRow("ManagerPanel", 0);
         Assert.Equal("Billy", _f.Part<TextLabel>(billy, "NameText").Text);
         Assert.Equal("Hire manager to run your Paint shop for you.", _f.Part<TextLabel>(billy, "DescriptionText").Text);
+        Assert.Equal("$ 1,000 ", _f.Part<TextLabel>(billy, "CostText").Text);
+        Assert.NotNull(_f.Part<Image>(billy, "Image").Picture);
         Assert.True(_f.Part<Button>(billy, "UnlockButton").Interactable);
         Assert.False(_f.Part<Button>(_f.PanelRow("ManagerPanel", 1), "UnlockButton").Interactable);
 
@@ -119,6 +121,8 @@ public class MainSceneTests : IDisposable
         Assert.Equal("$ 3 ", _f.Part<TextLabel>(_f.Row(0), "PurchasedPanel/NextProfitText").Text);
         Assert.Equal("$ 0 ", lego.Text);
         Assert.Equal("Unlocked", _f.Part<TextLabel>(_f.PanelRow("UpgradePanel", 0), "UnlockButton/Text").Text);
+        Assert.Equal("$ 250,000 ", _f.Part<TextLabel>(_f.PanelRow("UpgradePanel", 0), "CostText").Text);
+        Assert.Equal("$ 500,000 ", _f.Part<TextLabel>(_f.PanelRow("UpgradePanel", 1), "CostText").Text);
         Assert.True(_f.Run.Find("MainCanvas/DialogPanels/UpgradePanel").ActiveSelf);
         Assert.False(_f.Run.Find("MainCanvas/DialogPanels/ManagerPanel").ActiveSelf);
     }

@@ -2,7 +2,7 @@ using System.Collections;
 using Shopfront.Engine.Headless;
 using Shopfront.Engine.Platform;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Economy;
+using Shopfront.Economy;
 using Shopfront.Game.Util;
 using GameHub = Shopfront.Game.Util.Game;
 

@@ -1,4 +1,5 @@
-using Shopfront.Game.Economy;
+using System.Runtime.Serialization;
+using Shopfront.Economy;
 using Shopfront.Game.Tests.Persistence;
 using Shopfront.Game.Util;
 using Shopfront.Nrbf.Tests.Fixtures;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Shopfront.Game.Format;
+using Shopfront.Economy.Format;
 
-namespace Shopfront.Game.Tests.Format;
+namespace Shopfront.Economy.Tests.Format;
 
 /// <summary>
 /// The money text built the plain way, with substrings and .NET's own "#,##0.00" / "#,##0" forms, to check the

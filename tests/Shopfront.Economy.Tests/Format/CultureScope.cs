@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Shopfront.Game.Tests.Format;
+namespace Shopfront.Economy.Tests.Format;
 
 /// <summary>Switches the current culture and UI culture for the lifetime of the scope.</summary>
 internal sealed class CultureScope : IDisposable

@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Economy;
+namespace Shopfront.Economy;
 
 /// <summary>
 /// One business and its production line. Money is double, timers and <see cref="CostMultiplier"/> are float,

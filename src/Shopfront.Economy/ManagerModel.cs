@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Economy;
+namespace Shopfront.Economy;
 
 /// <summary>
 /// A manager that can be hired for the business whose Id equals <see cref="BusinessId"/>.

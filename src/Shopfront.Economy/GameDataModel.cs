@@ -1,8 +1,8 @@
-namespace Shopfront.Game.Economy;
+namespace Shopfront.Economy;
 
 /// <summary>
 /// The whole state of one game: the root of the save file. Plain data; the rules that change it live in
-/// <see cref="GameHandler"/> and <see cref="BusinessHandler"/>. Property order is the save-file order.
+/// <see cref="Ledger.BalanceLedger"/> and <see cref="Simulation.BusinessCycle"/>. Property order is the save-file order.
 /// </summary>
 public sealed class GameDataModel
 {

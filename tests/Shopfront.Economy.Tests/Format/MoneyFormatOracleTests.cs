@@ -1,7 +1,7 @@
 using System.Globalization;
-using Shopfront.Game.Format;
+using Shopfront.Economy.Format;
 
-namespace Shopfront.Game.Tests.Format;
+namespace Shopfront.Economy.Tests.Format;
 
 public sealed class MoneyFormatOracleTests
 {

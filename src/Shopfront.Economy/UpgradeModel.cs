@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Economy;
+namespace Shopfront.Economy;
 
 /// <summary>
 /// The x3 upgrade of the business whose Id equals <see cref="BusinessId"/>.

@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Format;
+namespace Shopfront.Economy.Format;
 
 /// <summary>
 /// An amount split the way the views show it: the number part (no currency sign) and the scale name, which a

@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Format;
+namespace Shopfront.Economy.Format;
 
 /// <summary>
 /// The "#,##0.00" and "#,##0" forms, computed on the plain-notation text of a non-negative amount rather than on

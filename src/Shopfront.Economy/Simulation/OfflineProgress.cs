@@ -1,6 +1,4 @@
-using Shopfront.Game.Economy;
-
-namespace Shopfront.Game.Persistence;
+namespace Shopfront.Economy.Simulation;
 
 /// <summary>
 /// Catches one business up for the time the game was closed and says what it earned meanwhile. Which

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 
-namespace Shopfront.Game.Format;
+namespace Shopfront.Economy.Format;
 
 /// <summary>
 /// The one way amounts of money become text. Below one million an amount is written out with thousands
@@ -10,7 +10,7 @@ namespace Shopfront.Game.Format;
 /// whatever the current culture.
 /// </summary>
 /// <remarks>
-/// <see cref="Default"/> runs on every balance change, so the work is done on stack buffers and the only
+/// <see cref="Default(double)"/> runs on every balance change, so the work is done on stack buffers and the only
 /// allocation is the result string.
 /// </remarks>
 public static class MoneyFormat
@@ -66,7 +66,7 @@ public static class MoneyFormat
     }
 
     /// <summary>
-    /// <see cref="Default"/>, reusing <paramref name="current"/> when it already says the same: a label
+    /// <see cref="Default(double)"/>, reusing <paramref name="current"/> when it already says the same: a label
     /// refreshed on every balance change allocates only when what it shows changes.
     /// </summary>
     public static string Default(double unformatted, string? current)

@@ -1,6 +1,4 @@
-using Shopfront.Game.Economy;
-
-namespace Shopfront.Game.Persistence;
+namespace Shopfront.Economy.Content;
 
 /// <summary>
 /// The content of a new game: the one world with its fifteen businesses, their managers and upgrades. These

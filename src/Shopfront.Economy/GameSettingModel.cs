@@ -1,4 +1,4 @@
-namespace Shopfront.Game.Economy;
+namespace Shopfront.Economy;
 
 /// <summary>Switches saved with the world. The switches the player toggles live in the preferences instead.</summary>
 public sealed class GameSettingModel

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Shopfront.Game.Persistence;
+using Shopfront.Economy.Content;
 
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.Economy.Tests.Content;
 
 public sealed class DefaultGameContentTests
 {

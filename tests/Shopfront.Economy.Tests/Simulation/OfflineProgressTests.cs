@@ -1,7 +1,6 @@
-using Shopfront.Game.Economy;
-using Shopfront.Game.Persistence;
+using Shopfront.Economy.Simulation;
 
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.Economy.Tests.Simulation;
 
 public class OfflineProgressTests
 {

@@ -1,0 +1,131 @@
+namespace Shopfront.Economy.Simulation;
+
+/// <summary>
+/// The rules of one business: its production cycle, advanced by each frame's time and paying the profit at the
+/// end of a cycle (at most one cycle per advance, however long), and its four purchases. It works directly on
+/// the business's record inside the world, so every change is part of the saved state. The purchases do not
+/// check the balance: whoever offers them only does so while they are affordable.
+/// </summary>
+public sealed class BusinessCycle
+{
+    /// <summary>Floor of the cycle time when it is halved at every TimerDivision-th store.</summary>
+    public const float MinimumCycleSeconds = 0.25f;
+
+    private readonly Action<double> _pay;
+
+    /// <param name="pay">Where payments go, signed: profits in, prices out. The ledger's AddToBalance, typically.</param>
+    public BusinessCycle(Action<double> pay)
+    {
+        ArgumentNullException.ThrowIfNull(pay);
+        _pay = pay;
+    }
+
+    /// <summary>
+    /// Raised when a cycle completes: the timer has stopped unless a manager runs the business, and the timer
+    /// position is not yet reset nor the profit paid.
+    /// </summary>
+    public event Action? CycleCompleted;
+
+    /// <summary>The business this cycle runs: a blank record of its own until the real one is handed in.</summary>
+    public BusinessModel Business { get; set; } = new();
+
+    /// <summary>The world whose manager and upgrade lists belong to <see cref="Business"/>; none gives blank records.</summary>
+    public GameDataModel? World { get; set; }
+
+    /// <summary>Whether the production timer runs. Not saved: a loaded business starts stopped and <see cref="Advance"/> restarts it.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The price of the next store of <see cref="Business"/>.</summary>
+    public double NextStoreCost => StorePrice(Business);
+
+    public ManagerModel Manager => WorldLookup.ManagerOf(World, Business);
+
+    public UpgradeModel Upgrade => WorldLookup.UpgradeOf(World, Business);
+
+    /// <summary>
+    /// BaseCost times CostMultiplier raised to the store count, the power taken in single precision and the
+    /// product in double, afresh each time: past the float range (about 1312 stores at 1.07) it is infinite.
+    /// </summary>
+    public static double StorePrice(BusinessModel business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return business.BaseCost * (double)MathF.Pow(business.CostMultiplier, business.BusinessCount);
+    }
+
+    /// <summary>The player's tap on the business: starts a cycle when none is running and a store is owned.</summary>
+    public void StartTimer()
+    {
+        if (!IsRunning && Business.BusinessCount >= 1)
+            IsRunning = true;
+    }
+
+    public void StopTimer() => IsRunning = false;
+
+    /// <summary>
+    /// One frame of <paramref name="deltaTime"/> seconds of scaled game time. A stopped timer only starts here
+    /// (time runs from the next advance on) when a store is owned and a manager runs it or a cycle was under way.
+    /// </summary>
+    public void Advance(float deltaTime)
+    {
+        var business = Business;
+        if (!IsRunning)
+        {
+            if (business.BusinessCount >= 1 && (business.ManagerUnlocked || business.TimerCurrent > 0f))
+                IsRunning = true;
+            return;
+        }
+
+        business.TimerCurrent += deltaTime;
+        if (!(business.TimerCurrent >= business.TimerInSeconds))
+            return;
+        if (!business.ManagerUnlocked)
+            IsRunning = false;
+        CycleCompleted?.Invoke();
+        // The overshoot is dropped: one frame completes at most one cycle.
+        business.TimerCurrent = 0f;
+        _pay(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
+    }
+
+    /// <summary>Buys one store. Those told of the payment already see the new count; every TimerDivision-th store halves the cycle.</summary>
+    public void BuyStore()
+    {
+        var business = Business;
+        var price = NextStoreCost;
+        business.BusinessCount++;
+        _pay(-price);
+        if (business.BusinessCount % business.TimerDivision != 0)
+            return;
+        business.TimerInSeconds *= 0.5f;
+        if (business.TimerInSeconds <= MinimumCycleSeconds)
+            business.TimerInSeconds = MinimumCycleSeconds;
+        // A running cycle keeps its share of completion, unless the floor cut it short.
+        if (business.TimerCurrent > 0f)
+            business.TimerCurrent *= 0.5f;
+    }
+
+    /// <summary>Hires the manager, once: true when this call hired it. The manager's own record is left as it is.</summary>
+    public bool UnlockManager()
+    {
+        var business = Business;
+        if (business.ManagerUnlocked)
+            return false;
+        var price = Manager.Cost;
+        business.ManagerUnlocked = true;
+        _pay(-price);
+        StartTimer();
+        return true;
+    }
+
+    /// <summary>Buys the upgrade, once, tripling the business's profit: true when this call bought it.</summary>
+    public bool UnlockUpgrade()
+    {
+        var business = Business;
+        if (business.UpgradeUnlocked)
+            return false;
+        var price = Upgrade.Cost;
+        business.UpgradeUnlocked = true;
+        business.ProfitMultiplier *= 3;
+        _pay(-price);
+        return true;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Shopfront.Economy.Simulation;
+
+/// <summary>
+/// A business's manager and upgrade records in a world. They are found afresh at every call, never cached, so
+/// they always follow the world's lists.
+/// </summary>
+public static class WorldLookup
+{
+    /// <summary>The first manager of <paramref name="business"/> in list order, or a blank one (cost 0, no texts) that is in no list.</summary>
+    public static ManagerModel ManagerOf(GameDataModel? world, BusinessModel business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return FirstFor(world?.Managers, static m => m.BusinessId, business.Id) ?? new ManagerModel();
+    }
+
+    /// <summary>The first upgrade of <paramref name="business"/> in list order, or a blank one that is in no list.</summary>
+    public static UpgradeModel UpgradeOf(GameDataModel? world, BusinessModel business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return FirstFor(world?.Upgrades, static u => u.BusinessId, business.Id) ?? new UpgradeModel();
+    }
+
+    /// <summary>
+    /// Every manager (or upgrade) of <paramref name="business"/>, in list order, as its row shows it: each "{0}"
+    /// of the description is the business's name.
+    /// </summary>
+    public static IEnumerable<PurchaseOffer> OffersOf(GameDataModel world, BusinessModel business, PurchaseKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(business);
+        return kind == PurchaseKind.Manager
+            ? Offers(world.Managers, business, static m => m.BusinessId, static m => new PurchaseOffer(m.Name, m.Description, m.ImageName, m.Cost))
+            : Offers(world.Upgrades, business, static u => u.BusinessId, static u => new PurchaseOffer(u.Name, u.Description, u.ImageName, u.Cost));
+    }
+
+    private static IEnumerable<PurchaseOffer> Offers<T>(List<T>? records, BusinessModel business, Func<T, int> businessId, Func<T, PurchaseOffer> offer)
+        where T : class
+    {
+        foreach (var record in records ?? [])
+        {
+            if (record is null || businessId(record) != business.Id)
+                continue;
+            var plain = offer(record);
+            yield return plain with { Description = plain.Description?.Replace("{0}", business.Name, StringComparison.Ordinal) };
+        }
+    }
+
+    private static T? FirstFor<T>(List<T>? records, Func<T, int> businessId, int id)
+        where T : class
+    {
+        if (records is null)
+            return null;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i] is { } record && businessId(record) == id)
+                return record;
+        }
+        return null;
+    }
+}
