@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Shopfront.Economy;
 using Shopfront.Game.Persistence;
-using Shopfront.Game.Tests.Persistence;
 
 namespace Shopfront.Benchmarks;
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Shopfront.Game.Scenes;
-using Shopfront.Game.Tests.Persistence;
 
 namespace Shopfront.Benchmarks;
 

@@ -1,6 +1,6 @@
 using Shopfront.Nrbf.Tests.Fixtures;
 using Shopfront.Nrbf.Tests.Streams;
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Nrbf.Tests;
 

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Shopfront.Nrbf.Tests.Fixtures;
 using Shopfront.Nrbf.Tests.Streams;
 using static Shopfront.Nrbf.Tests.Fixtures.HandBuiltShelf;
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Nrbf.Tests;
 

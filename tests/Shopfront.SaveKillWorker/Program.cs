@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Shopfront.Game.Tests.Persistence;
 
 namespace Shopfront.SaveKillWorker;
 

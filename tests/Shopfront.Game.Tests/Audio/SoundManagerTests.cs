@@ -1,4 +1,3 @@
-using Shopfront.Economy.Tests.Format;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Logging;

@@ -1,5 +1,4 @@
-using Shopfront.Nrbf.Tests.Streams;
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Game.Tests.Persistence;
 

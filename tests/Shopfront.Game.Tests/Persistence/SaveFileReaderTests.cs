@@ -1,9 +1,7 @@
 using Shopfront.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
-using Shopfront.Nrbf.Tests.Fixtures;
-using Shopfront.Nrbf.Tests.Streams;
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Game.Tests.Persistence;
 

@@ -1,8 +1,6 @@
 using System.Formats.Nrbf;
 using Shopfront.Economy;
 using Shopfront.Game.Persistence;
-using Shopfront.Nrbf.Tests.Fixtures;
-using Shopfront.Nrbf.Tests.Streams;
 
 namespace Shopfront.Game.Tests.Persistence;
 

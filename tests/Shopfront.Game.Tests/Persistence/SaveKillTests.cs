@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Shopfront.Economy;
 using Shopfront.Game.Persistence;
-using Shopfront.SaveKillWorker;
 
 namespace Shopfront.Game.Tests.Persistence;
 

@@ -2,7 +2,6 @@ using System.Runtime.Serialization;
 using Shopfront.Economy;
 using Shopfront.Game.Tests.Persistence;
 using Shopfront.Game.Util;
-using Shopfront.Nrbf.Tests.Fixtures;
 
 namespace Shopfront.Game.Tests.Util;
 

@@ -1,5 +1,5 @@
 using Shopfront.Nrbf.Tests.Streams;
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Nrbf.Tests.Fixtures;
 

@@ -2,7 +2,7 @@ using Shopfront.Engine.Headless;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
 
-namespace Shopfront.Game.Tests;
+namespace Shopfront.TestSupport;
 
 /// <summary>
 /// A headless host with the shipped assets (or a folder of the test's own), a fresh data folder and the

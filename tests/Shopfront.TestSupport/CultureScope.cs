@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Shopfront.Economy.Tests.Format;
+namespace Shopfront.TestSupport;
 
 /// <summary>Switches the current culture and UI culture for the lifetime of the scope.</summary>
-internal sealed class CultureScope : IDisposable
+public sealed class CultureScope : IDisposable
 {
     private readonly CultureInfo _previousCulture = CultureInfo.CurrentCulture;
     private readonly CultureInfo _previousUICulture = CultureInfo.CurrentUICulture;

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Shopfront.Nrbf.Tests.Fixtures;
+namespace Shopfront.TestSupport.Nrbf;
 
 /// <summary>
 /// Compares two object graphs member by member through their public properties, so a property added to a

@@ -1,6 +1,6 @@
-using static Shopfront.Nrbf.Tests.Streams.StreamBytes;
+using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
-namespace Shopfront.Nrbf.Tests.Streams;
+namespace Shopfront.TestSupport.Nrbf;
 
 /// <summary>Streams whose root is a class record the test declares member by member.</summary>
 public static class HandBuiltGraph

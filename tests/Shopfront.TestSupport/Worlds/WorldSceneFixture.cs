@@ -3,7 +3,7 @@ using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Scenes;
 
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.TestSupport.Worlds;
 
 /// <summary>
 /// The ledger and the world's owner with the game's row templates and three bare panels, without the

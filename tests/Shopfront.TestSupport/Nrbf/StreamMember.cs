@@ -1,4 +1,4 @@
-namespace Shopfront.Nrbf.Tests.Streams;
+namespace Shopfront.TestSupport.Nrbf;
 
 /// <summary>One member of a hand-built class record: its name, binary type, the type's extra information and its value.</summary>
 public sealed record StreamMember(string Name, byte BinaryType, Action<StreamBytes> TypeInfo, Action<StreamBytes> Value)

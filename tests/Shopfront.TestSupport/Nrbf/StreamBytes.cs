@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Shopfront.Nrbf.Tests.Streams;
+namespace Shopfront.TestSupport.Nrbf;
 
 /// <summary>
 /// Lays out a stream byte by byte for tests that must not trust the game's writer: every record is spelled

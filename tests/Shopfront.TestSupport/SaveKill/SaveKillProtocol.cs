@@ -1,6 +1,6 @@
 using Shopfront.Economy;
 
-namespace Shopfront.SaveKillWorker;
+namespace Shopfront.TestSupport.SaveKill;
 
 /// <summary>
 /// What the worker tells the test on its standard output, and what every save it writes holds: the balance

@@ -1,6 +1,6 @@
 using Shopfront.Economy;
 
-namespace Shopfront.Game.Tests.Persistence;
+namespace Shopfront.TestSupport.Worlds;
 
 /// <summary>
 /// A complete world of fifteen businesses, each with its manager and upgrade. The numbers are chosen to catch
