@@ -11,7 +11,9 @@ internal static class BenchPaths
             {
                 var candidate = Path.Combine(dir.FullName, "assets");
                 if (Directory.Exists(Path.Combine(candidate, "pictures")))
+                {
                     return candidate;
+                }
             }
             throw new DirectoryNotFoundException("the repository's assets folder was not found above " + AppContext.BaseDirectory);
         }

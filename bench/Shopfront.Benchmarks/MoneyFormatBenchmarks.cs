@@ -15,7 +15,7 @@ public class MoneyFormatBenchmarks
     private const int LogSpacedCount = 64;
     private const int AmountCount = LogSpacedCount + 22;
 
-    private static readonly double[] _amounts =
+    private static readonly double[] s_amounts =
     [
         .. LogSpaced(),
         0, 4, 4.28, 12.5, 0.004, 0.005, 999.999, 1234.5, 999999.5, 1000000, 1999999, 12345678, 10000000, 123456789,
@@ -25,17 +25,17 @@ public class MoneyFormatBenchmarks
     [GlobalSetup]
     public void CheckAmounts()
     {
-        if (_amounts.Length != AmountCount)
+        if (s_amounts.Length != AmountCount)
         {
-            throw new InvalidOperationException($"{_amounts.Length} amounts, but the per-call figures assume {AmountCount}.");
+            throw new InvalidOperationException($"{s_amounts.Length} amounts, but the per-call figures assume {AmountCount}.");
         }
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = AmountCount)]
     public int ToStringG15()
     {
-        int length = 0;
-        foreach (double amount in _amounts)
+        var length = 0;
+        foreach (var amount in s_amounts)
         {
             length += amount.ToString("G15", CultureInfo.InvariantCulture).Length;
         }
@@ -46,8 +46,8 @@ public class MoneyFormatBenchmarks
     [Benchmark(OperationsPerInvoke = AmountCount)]
     public int Default()
     {
-        int length = 0;
-        foreach (double amount in _amounts)
+        var length = 0;
+        foreach (var amount in s_amounts)
         {
             length += MoneyFormat.Default(amount).Length;
         }
@@ -58,8 +58,8 @@ public class MoneyFormatBenchmarks
     [Benchmark(OperationsPerInvoke = AmountCount)]
     public int GetMoney()
     {
-        int length = 0;
-        foreach (double amount in _amounts)
+        var length = 0;
+        foreach (var amount in s_amounts)
         {
             var detail = MoneyFormat.GetMoney(amount);
             length += detail.FormattedNumber.Length + detail.Scale.Length;
@@ -71,12 +71,12 @@ public class MoneyFormatBenchmarks
     // 0, then 10^-2 … 10^308 evenly in the exponent, ending on the largest double itself.
     private static IEnumerable<double> LogSpaced()
     {
-        const double lowest = -2;
-        double highest = Math.Log10(double.MaxValue);
+        const double Lowest = -2;
+        var highest = Math.Log10(double.MaxValue);
         yield return 0;
-        for (int i = 0; i < LogSpacedCount - 2; i++)
+        for (var i = 0; i < LogSpacedCount - 2; i++)
         {
-            yield return Math.Pow(10, lowest + (highest - lowest) * i / (LogSpacedCount - 2));
+            yield return Math.Pow(10, Lowest + (highest - Lowest) * i / (LogSpacedCount - 2));
         }
 
         yield return double.MaxValue;

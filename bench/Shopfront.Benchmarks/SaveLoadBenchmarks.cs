@@ -23,7 +23,10 @@ public class SaveLoadBenchmarks
         // One real save, so that there is a file to load.
         _game.Persist.Save();
         if (!File.Exists(_game.SaveFile))
+        {
             throw new InvalidOperationException($"no save file at {_game.SaveFile}");
+        }
+
         _game.Persist.FileWriter = (_, write) =>
         {
             _file.SetLength(0);
@@ -34,7 +37,9 @@ public class SaveLoadBenchmarks
             WorldSceneFixture.Rows(_game.ManagerPanel, WorldRows.ManagerRowName),
             WorldSceneFixture.Rows(_game.UpgradePanel, WorldRows.UpgradeRowName));
         if (rows != (15, 15, 15) || _game.Persist.GameData.WorldName != "Default")
+        {
             throw new InvalidOperationException($"a load built {rows} rows of {_game.Persist.GameData.WorldName}");
+        }
     }
 
     [GlobalCleanup]

@@ -27,7 +27,9 @@ public static class Program
             Raylib.EndDrawing();
             timer.FramePresented();
             if (++ran == 1)
+            {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
+            }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {ran} frames, mean frame time {timer.MeanMilliseconds:F2} ms"));
         Raylib.CloseWindow();

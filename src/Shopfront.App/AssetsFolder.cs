@@ -13,12 +13,17 @@ public static class AssetsFolder
     {
         var beside = Path.Combine(baseDirectory, FolderName);
         if (Directory.Exists(beside))
+        {
             return beside;
+        }
+
         for (var dir = new DirectoryInfo(baseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, FolderName);
             if (File.Exists(Path.Combine(dir.FullName, RepositoryMarker)) && Directory.Exists(candidate))
+            {
                 return candidate;
+            }
         }
         return null;
     }

@@ -39,21 +39,31 @@ public static class CommandLine
                 arg = arg[..equals];
             }
             if (!seen.Add(arg))
+            {
                 throw new UsageException($"{arg} is given more than once");
+            }
 
             string Value()
             {
                 if (inline is not null)
+                {
                     return inline.Length > 0 ? inline : throw new UsageException($"{arg} needs a value");
+                }
+
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
                     throw new UsageException($"{arg} needs a value");
+                }
+
                 return args[++i];
             }
 
             void NoValue()
             {
                 if (inline is not null)
+                {
                     throw new UsageException($"{arg} takes no value");
+                }
             }
 
             switch (arg)

@@ -8,11 +8,16 @@ public static class DataFolders
     public static string Default()
     {
         if (!OperatingSystem.IsLinux())
+        {
             return Default(false, null, string.Empty, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        }
         // HOME first: the user-profile lookup costs milliseconds of start-up.
         var home = Environment.GetEnvironmentVariable("HOME");
         if (string.IsNullOrEmpty(home))
+        {
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
         return Default(true, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, string.Empty);
     }
 
@@ -23,7 +28,10 @@ public static class DataFolders
     public static string Default(bool linux, string? xdgDataHome, string home, string localApplicationData)
     {
         if (!linux)
+        {
             return Path.Combine(localApplicationData, FolderName);
+        }
+
         var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
             ? xdgDataHome
             : Path.Combine(home, ".local", "share");

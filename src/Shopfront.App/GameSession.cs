@@ -5,8 +5,8 @@ using Shopfront.Desktop.Timing;
 using Shopfront.Engine;
 using Shopfront.Engine.Logging;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Push;
 using Shopfront.Engine.Timing;
+using Shopfront.Game.Push;
 
 namespace Shopfront.App;
 
@@ -39,7 +39,9 @@ public static class GameSession
         SceneCatalog.RegisterAll(host.Scenes);
         host.Scenes.LoadSceneNow(setup.Scene);
         if (setup.Notification is { } notification)
+        {
             OpenNotification(host, notification);
+        }
 
         var script = setup.Script is { } commands ? new ScriptRunner(commands, window) : null;
         var control = new RunControl(options.Frames, script, options.Screenshot, window);
@@ -51,8 +53,12 @@ public static class GameSession
     private static void OpenNotification(GameHost host, System.Text.Json.JsonElement notification)
     {
         if (Component.Exists(PushNotificationManager.instance) && PushNotificationManager.instance!.pushService is { } service)
+        {
             service.OpenNotification(notification);
+        }
         else
+        {
             host.Log.Error("No push service in this scene to open the notification");
+        }
     }
 }

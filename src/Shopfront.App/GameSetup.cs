@@ -37,7 +37,9 @@ public sealed class GameSetup
     {
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneCatalog.Contains(scene))
+        {
             throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.Names)})");
+        }
 
         var config = SceneCatalog.DefaultConfig(AssetsFolder.Find(AppContext.BaseDirectory));
         if (options.ConfigFile is { } configFile)

@@ -18,7 +18,7 @@ public static class InviteCommand
     public const string Name = "invite";
     private const string SuccessLine = "Notification posted successful!";
     private const string FailureLine = "Notification failed to post:";
-    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_answerTimeout = TimeSpan.FromSeconds(10);
 
     public sealed record Options(string To, string Message, string? DataDirectory, string? ConfigFile);
 
@@ -47,7 +47,10 @@ public static class InviteCommand
             }
         }
         if (string.IsNullOrWhiteSpace(to))
+        {
             throw new UsageException("invite needs --to PLAYER_ID");
+        }
+
         return new Options(to, message ?? throw new UsageException("invite needs --message TEXT"), dataDir, config);
     }
 
@@ -79,19 +82,24 @@ public static class InviteCommand
         host.Scenes.LoadSceneNow(Name);
         var manager = PushNotificationManager.instance;
         if (!Component.Exists(manager))
+        {
             return Program.RunFailed;
+        }
+
         manager!.Invite(options.To, options.Message);
 
         var frame = TimeSpan.FromSeconds(1.0 / 60);
-        for (var waited = TimeSpan.Zero; waited < AnswerTimeout; waited += frame)
+        for (var waited = TimeSpan.Zero; waited < s_answerTimeout; waited += frame)
         {
             clock.Advance(frame.TotalSeconds);
             host.RunFrame();
             var answer = host.Log.Memory.Entries.LastOrDefault(e => e.Text.StartsWith(SuccessLine, StringComparison.Ordinal) || e.Text.StartsWith(FailureLine, StringComparison.Ordinal));
             if (answer.Text is not null)
+            {
                 return answer.Text.StartsWith(SuccessLine, StringComparison.Ordinal) ? 0 : Program.RunFailed;
+            }
         }
-        host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"No answer from the push service within {AnswerTimeout.TotalSeconds} s"));
+        host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"No answer from the push service within {s_answerTimeout.TotalSeconds} s"));
         return Program.RunFailed;
     }
 }

@@ -11,7 +11,9 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == InviteCommand.Name)
+        {
             return Invite(args[1..]);
+        }
 
         GameSetup setup;
         try

@@ -31,9 +31,15 @@ public sealed class RunControl : IRunDirector
     public string? BeforeFrame(GameHost host)
     {
         if (FramesStarted >= _frameLimit)
+        {
             return "frame limit reached";
+        }
+
         if (_script?.BeforeFrame(host) is { } stop)
+        {
             return stop;
+        }
+
         FramesStarted++;
         return null;
     }
@@ -41,7 +47,10 @@ public sealed class RunControl : IRunDirector
     public void BeforeShutdown(GameHost host)
     {
         if (_finalScreenshot is null)
+        {
             return;
+        }
+
         if (_capture.Capture(host, _finalScreenshot))
         {
             host.Log.Info($"Screenshot saved: {_finalScreenshot}");

@@ -12,7 +12,7 @@ namespace Shopfront.App;
 /// </summary>
 public static class SceneCatalog
 {
-    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    private static readonly (string Name, Action<Scene> Build)[] s_scenes =
     [
         (MainScene.Name, MainScene.Build),
         (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo),
@@ -20,24 +20,28 @@ public static class SceneCatalog
         (DemoScene.Name, DemoScene.Build),
     ];
 
-    public static string DefaultScene => Scenes[0].Name;
+    public static string DefaultScene => s_scenes[0].Name;
 
-    public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
+    public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);
 
     public static bool Contains(string name)
     {
-        foreach (var (known, _) in Scenes)
+        foreach (var (known, _) in s_scenes)
         {
             if (known == name)
+            {
                 return true;
+            }
         }
         return false;
     }
 
     public static void RegisterAll(SceneManager scenes)
     {
-        foreach (var (name, build) in Scenes)
+        foreach (var (name, build) in s_scenes)
+        {
             scenes.Register(name, build);
+        }
     }
 
     /// <summary>The shipped scene settings (identifiers, volumes, ad timings), beside the assets folder.</summary>

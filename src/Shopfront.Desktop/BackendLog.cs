@@ -15,7 +15,10 @@ public sealed class BackendLog
     {
         _log = log;
         foreach (var write in _early)
+        {
             write(log);
+        }
+
         _early.Clear();
     }
 
@@ -26,8 +29,12 @@ public sealed class BackendLog
     private void Write(Action<EngineLog> write)
     {
         if (_log is null)
+        {
             _early.Add(write);
+        }
         else
+        {
             write(_log);
+        }
     }
 }

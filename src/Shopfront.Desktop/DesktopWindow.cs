@@ -50,7 +50,9 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
         if (!Raylib.IsWindowReady())
+        {
             throw new WindowOpenException("the window could not be opened (is a display available?)");
+        }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
@@ -68,7 +70,9 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
+            {
                 Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -82,7 +86,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     public void Dispose()
     {
         if (_closed)
+        {
             return;
+        }
+
         _closed = true;
         (_audio as IDisposable)?.Dispose();
         _renderer.Dispose();
@@ -96,7 +103,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
         var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight);
         if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        {
             return;
+        }
+
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);

@@ -50,11 +50,19 @@ internal sealed class FrameLoop
         while (true)
         {
             if (signals.Received is { } signal)
+            {
                 return signal;
+            }
+
             if (Raylib.WindowShouldClose())
+            {
                 return "window closed";
+            }
+
             if (_host.Application.QuitRequested)
+            {
                 return "quit requested";
+            }
 
             _events.Update(_host, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             if (_events.IsMinimized)
@@ -67,15 +75,22 @@ internal sealed class FrameLoop
 
             ApplyFrameRate();
             if (_director is not { DrivesPointer: true })
+            {
                 RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
+            }
+
             RaylibInput.FeedKeys(_host.Input);
             if (_director?.BeforeFrame(_host) is { } stop)
+            {
                 return stop;
+            }
 
             _host.RunFrame();
             _timer.FramePresented();
             if (++_frames == 1)
+            {
                 _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
+            }
         }
     }
 
@@ -83,7 +98,10 @@ internal sealed class FrameLoop
     {
         var wanted = _uncapped ? 0 : _host.Time.TargetFrameRate > 0 ? _host.Time.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate)
+        {
             return;
+        }
+
         Raylib.SetTargetFPS(wanted);
         _frameRate = wanted;
     }

@@ -23,7 +23,10 @@ public sealed class ShutdownSignals : IDisposable
     public void Dispose()
     {
         foreach (var registration in _registrations)
+        {
             registration.Dispose();
+        }
+
         _registrations.Clear();
     }
 

@@ -29,7 +29,10 @@ public sealed class WindowEventTracker
             return;
         }
         if (minimized)
+        {
             return;
+        }
+
         if (_minimized)
         {
             _minimized = false;

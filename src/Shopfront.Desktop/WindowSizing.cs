@@ -20,7 +20,10 @@ public static class WindowSizing
     public static (int Width, int Height) Initial(int monitorWidth, int monitorHeight)
     {
         if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
             return (PreferredWidth, PreferredHeight);
+        }
+
         var scale = Math.Min(1f, Math.Min(
             monitorWidth / (float)PreferredWidth,
             (monitorHeight - ReservedHeight) / (float)PreferredHeight));

@@ -108,10 +108,15 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         if (_shutDown)
+        {
             throw new InvalidOperationException("the host has shut down");
+        }
+
         Time.BeginFrame(_frameClock.ReadSeconds());
         if (Audio.Device is RecordingAudioDevice recording)
+        {
             recording.Frame = Time.FrameCount;
+        }
 
         _widgetEvents.Process(Input, _widgets, Time.UnscaledDeltaTime);
         Scene.RunStarts();
@@ -152,7 +157,10 @@ public sealed class GameHost : IDisposable
     {
         Application.IsFocused = focused;
         if (!focused)
+        {
             Input.ReleaseAll();
+        }
+
         Scene.Broadcast(c => c.OnApplicationFocus(focused));
     }
 
@@ -163,7 +171,10 @@ public sealed class GameHost : IDisposable
     public void Shutdown()
     {
         if (_shutDown)
+        {
             return;
+        }
+
         _shutDown = true;
         Application.IsQuitting = true;
         Scene.Broadcast(static c => c.OnApplicationQuit());

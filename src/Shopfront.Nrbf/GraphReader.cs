@@ -60,7 +60,7 @@ public sealed class GraphReader
         {
             throw Mismatch(where, array, "a single-dimensional array");
         }
-        int length = array.Lengths[0];
+        var length = array.Lengths[0];
         // Counted each time an array is read, so that one array referred to from many places counts as often.
         if (length < 0 || length > _slotsLeft)
         {

@@ -58,8 +58,8 @@ public sealed class GraphWriter
     {
         using var output = new NrbfWriter(stream);
         var writer = new GraphWriter(output, dates);
-        string? libraryName = shape.Library;
-        int libraryId = libraryName is null ? 0 : writer.NewId();
+        var libraryName = shape.Library;
+        var libraryId = libraryName is null ? 0 : writer.NewId();
         // The root record takes the id after the library's: the header has to name it before either is written.
         output.WriteHeader(rootId: writer._nextId);
         if (libraryName is not null)
@@ -81,7 +81,7 @@ public sealed class GraphWriter
     /// <summary>Writes the root object in full, in its place.</summary>
     internal void WriteRootObject(object value, IObjectShape shape)
     {
-        int id = NewId();
+        var id = NewId();
         _objects.Add(value, id);
         shape.WriteObject(id, value, this);
     }
@@ -89,7 +89,7 @@ public sealed class GraphWriter
     /// <summary>Writes a reference to <paramref name="value"/>, which is written in full later if it was not yet.</summary>
     internal void WriteReference(object value, IObjectShape shape)
     {
-        if (!_objects.TryGetValue(value, out int id))
+        if (!_objects.TryGetValue(value, out var id))
         {
             id = NewId();
             _objects.Add(value, id);
@@ -101,7 +101,7 @@ public sealed class GraphWriter
     /// <summary>Writes a reference to an object that has no identity of its own in memory, such as a list's element array.</summary>
     internal void WriteDeferred(object value, IObjectShape shape)
     {
-        int id = NewId();
+        var id = NewId();
         _pending.Enqueue((id, value, shape));
         Output.WriteMemberReference(id);
     }
@@ -112,7 +112,7 @@ public sealed class GraphWriter
     /// </summary>
     internal bool TryWriteClassWithId(IGraphShape shape, int id)
     {
-        if (_classMetadata.TryGetValue(shape, out int metadataId))
+        if (_classMetadata.TryGetValue(shape, out var metadataId))
         {
             Output.WriteClassWithId(id, metadataId);
             return true;
@@ -127,7 +127,7 @@ public sealed class GraphWriter
         {
             Output.WriteNull();
         }
-        else if (_strings.TryGetValue(value, out int id))
+        else if (_strings.TryGetValue(value, out var id))
         {
             Output.WriteMemberReference(id);
         }
@@ -142,7 +142,7 @@ public sealed class GraphWriter
     /// <summary>The elements of an array of references, runs of nulls folded, padded with nulls to <paramref name="length"/>.</summary>
     internal void WriteElements<T>(ReadOnlySpan<T> items, int length, GraphShape<T> shape)
     {
-        int nulls = 0;
+        var nulls = 0;
         foreach (var item in items)
         {
             if (item is null)

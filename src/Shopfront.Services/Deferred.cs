@@ -17,7 +17,10 @@ internal static class Deferred
     public static void Run(Component owner, Action action, float realSeconds = 0f)
     {
         if (!owner.IsAlive())
+        {
             return;
+        }
+
         owner.StartCoroutine(WaitThenRun(action, realSeconds));
     }
 

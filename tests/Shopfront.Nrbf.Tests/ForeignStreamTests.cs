@@ -1,5 +1,4 @@
 using Shopfront.Nrbf.Tests.Fixtures;
-using Shopfront.Nrbf.Tests.Streams;
 using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Nrbf.Tests;

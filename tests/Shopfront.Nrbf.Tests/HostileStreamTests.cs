@@ -1,6 +1,5 @@
 using System.Runtime.Serialization;
 using Shopfront.Nrbf.Tests.Fixtures;
-using Shopfront.Nrbf.Tests.Streams;
 using static Shopfront.Nrbf.Tests.Fixtures.HandBuiltShelf;
 using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
@@ -107,7 +106,7 @@ public sealed class HostileStreamTests
         var valid = StockCodec.Write(FixtureShelf.Create());
         var faults = new List<string>();
 
-        for (int length = 0; length < valid.Length; length++)
+        for (var length = 0; length < valid.Length; length++)
         {
             try
             {
@@ -159,11 +158,11 @@ public sealed class HostileStreamTests
     // Each link holds the next in its own place, the way a writer nests an object it has not written yet.
     private static void Chain(StreamBytes b, int depth)
     {
-        const int firstId = 100;
-        b.Byte(ClassWithMembersAndTypes).Int(firstId).Text("Stock.Link").Int(1).Text("Next").Byte(ClassType).Text("Stock.Link").Int(HandBuiltGraph.LibraryId).Int(HandBuiltGraph.LibraryId);
-        for (int i = 1; i < depth; i++)
+        const int FirstId = 100;
+        b.Byte(ClassWithMembersAndTypes).Int(FirstId).Text("Stock.Link").Int(1).Text("Next").Byte(ClassType).Text("Stock.Link").Int(HandBuiltGraph.LibraryId).Int(HandBuiltGraph.LibraryId);
+        for (var i = 1; i < depth; i++)
         {
-            b.Byte(ClassWithId).Int(firstId + i).Int(firstId);
+            b.Byte(ClassWithId).Int(FirstId + i).Int(FirstId);
         }
         b.Byte(ObjectNull);
     }

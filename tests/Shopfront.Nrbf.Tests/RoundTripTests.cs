@@ -94,7 +94,7 @@ public sealed class RoundTripTests
 
         var bytes = StockCodec.Write(crates);
 
-        int occurrences = Encoding.UTF8.GetString(bytes).Split(label).Length - 1;
+        var occurrences = Encoding.UTF8.GetString(bytes).Split(label).Length - 1;
         Assert.Equal(1, occurrences);
         GraphAssert.Equal(crates, StockCodec.Read(bytes));
     }

@@ -88,10 +88,10 @@ public sealed class ShapeCatalogTests
     public void A_library_record_follows_the_header_only_when_the_graph_holds_records(string name)
     {
         var (graph, named) = s_libraryCases[name];
-        const int headerLength = 17;
+        const int HeaderLength = 17;
 
         var bytes = StockCodec.Write(graph);
 
-        Assert.Equal(named, bytes[headerLength] == (byte)SerializationRecordType.BinaryLibrary);
+        Assert.Equal(named, bytes[HeaderLength] == (byte)SerializationRecordType.BinaryLibrary);
     }
 }

@@ -29,9 +29,15 @@ public static class Program
             var business = game.Business(random.Next(game.Persist.GameData.Businesses!.Count));
             business.BuyStore();
             if (random.Next(10) == 0)
+            {
                 business.UnlockManager();
+            }
+
             if (random.Next(10) == 0)
+            {
                 business.UnlockUpgrade();
+            }
+
             game.Run.Step();
             var stores = SaveKillProtocol.TotalStores(game.Persist.GameData);
             game.Ledger.SetBalance(SaveKillProtocol.BalanceFor(stores));

@@ -15,8 +15,8 @@ public static class ContactSheet
     private const int Shown = 96;
     private const int Columns = 8;
 
-    private static readonly Rgba _lightCell = Rgba.Hex("F3EBDD");
-    private static readonly Rgba _darkCell = Rgba.Hex("35506E");
+    private static readonly Rgba s_lightCell = Rgba.Hex("F3EBDD");
+    private static readonly Rgba s_darkCell = Rgba.Hex("35506E");
 
     public static byte[] Encode(IReadOnlyList<Picture> pictures)
     {
@@ -29,7 +29,7 @@ public static class ContactSheet
         for (var i = 0; i < pictures.Count; i++)
         {
             var (column, row) = (i % Columns, i / Columns);
-            var background = ((column + row) % 2) == 0 ? _lightCell : _darkCell;
+            var background = ((column + row) % 2) == 0 ? s_lightCell : s_darkCell;
             var shown = pictures[i].Size >= 128 ? Shown : Shown / 2;
             PaintCell(sheet, width, column * Cell, row * Cell, background, rendered[i], shown);
         }

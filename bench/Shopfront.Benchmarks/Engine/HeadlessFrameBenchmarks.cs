@@ -61,7 +61,9 @@ public class HeadlessFrameBenchmarks
         scene.EndBuild();
         _run.Host.Input.MovePointer(new System.Numerics.Vector2(360f, 640f));
         for (var i = 0; i < 10; i++)
+        {
             _run.Step();
+        }
     }
 
     [GlobalCleanup]
@@ -79,9 +81,14 @@ public class HeadlessFrameBenchmarks
         {
             _t += Time.DeltaTime;
             if (_t > 2f)
+            {
                 _t = 0f;
+            }
+
             if (Bar is not null)
+            {
                 Bar.FillAmount = _t / 2f;
+            }
         }
     }
 }

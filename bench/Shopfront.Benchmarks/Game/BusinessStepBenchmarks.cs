@@ -29,7 +29,9 @@ public class BusinessStepBenchmarks
         handler.BusinessInfo.ManagerUnlocked = true;
         handler.BusinessInfo.TimerInSeconds = BusinessHandler.MinimumCycleSeconds;
         for (var i = 0; i < 100; i++)
+        {
             _run.Step();
+        }
     }
 
     [GlobalCleanup]

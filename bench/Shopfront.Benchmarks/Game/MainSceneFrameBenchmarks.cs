@@ -49,7 +49,9 @@ public class MainSceneFrameBenchmarks
         _host.Time.TimeScale = 5f;
         // Warm up: every row starts its cycles, every text and cache is filled once.
         for (var i = 0; i < 600; i++)
+        {
             Frame();
+        }
     }
 
     [GlobalCleanup]

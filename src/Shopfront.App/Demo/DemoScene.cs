@@ -24,9 +24,9 @@ public static class DemoScene
     /// <summary>Where the tap button sits on the canvas.</summary>
     public static readonly Rect TapButtonRect = new(160f, 380f, 400f, 110f);
 
-    private static readonly Color Ink = new(240, 242, 248);
-    private static readonly Color Muted = new(160, 166, 184);
-    private static readonly Color Edge = new(255, 255, 255, 60);
+    private static readonly Color s_ink = new(240, 242, 248);
+    private static readonly Color s_muted = new(160, 166, 184);
+    private static readonly Color s_edge = new(255, 255, 255, 60);
 
     public static void Build(Scene scene)
     {
@@ -36,8 +36,8 @@ public static class DemoScene
         root.AddComponent<DemoLifecycleLog>();
 
         Panel(root, "Background", new Color(22, 26, 38), 0f).Stretch();
-        Label(root, "Title", scene.Host.Config.GetString(TitleKey, DefaultTitle), 68f, Ink, bold: true).SetTopBand(48f, 90f);
-        Label(root, "Subtitle", "Engine demo in a native window", 28f, Muted).SetTopBand(140f, 40f);
+        Label(root, "Title", scene.Host.Config.GetString(TitleKey, DefaultTitle), 68f, s_ink, bold: true).SetTopBand(48f, 90f);
+        Label(root, "Subtitle", "Engine demo in a native window", 28f, s_muted).SetTopBand(140f, 40f);
 
         AddPanels(root);
         var counter = AddTapButton(root);
@@ -53,9 +53,9 @@ public static class DemoScene
         var texts = new[] { "Rounded", "Outlined", "Text that wraps onto two lines" };
         for (var i = 0; i < 3; i++)
         {
-            var panel = Panel(root, $"Panel{i + 1}", colors[i], 22f, outline: i == 1 ? new Color(250, 210, 90) : Edge, thickness: i == 1 ? 4f : 2f);
+            var panel = Panel(root, $"Panel{i + 1}", colors[i], 22f, outline: i == 1 ? new Color(250, 210, 90) : s_edge, thickness: i == 1 ? 4f : 2f);
             panel.SetTopLeft(30f + i * 230f, 208f, 200f, 130f);
-            var label = Label(panel.GameObject, "Label", texts[i], 28f, Ink, wrap: i == 2);
+            var label = Label(panel.GameObject, "Label", texts[i], 28f, s_ink, wrap: i == 2);
             label.Stretch(12f, 10f, 12f, 10f);
         }
     }
@@ -69,7 +69,7 @@ public static class DemoScene
         var label = Label(go, "Label", "Tap me", 44f, Color.White, bold: true);
         label.Stretch();
 
-        var count = Label(root, "TapCount", "No taps yet", 30f, Muted);
+        var count = Label(root, "TapCount", "No taps yet", 30f, s_muted);
         count.SetTopBand(TapButtonRect.Bottom + 10f, 44f);
 
         var counter = go.AddComponent<DemoTapCounter>();
@@ -102,7 +102,7 @@ public static class DemoScene
 
     private static void AddList(GameObject root)
     {
-        var list = Panel(root, "List", Color.Transparent, 18f, outline: Edge, thickness: 2f);
+        var list = Panel(root, "List", Color.Transparent, 18f, outline: s_edge, thickness: 2f);
         list.SetTopLeft(30f, 660f, 660f, 590f);
         var rows = list.GameObject.AddComponent<VerticalList>();
         rows.Spacing = 10f;
@@ -114,7 +114,7 @@ public static class DemoScene
             var row = Panel(list.GameObject, $"Row{i}", new Color(shade, (byte)(shade + 6), (byte)(shade + 22)), 14f);
             row.SizeDelta = new Vector2(0f, 76f);
             var name = i == 7 ? "A row whose name is far too long for its place shrinks to fit" : $"Row {i}";
-            Label(row.GameObject, "Name", name, 30f, Ink, align: TextAlign.Left).Stretch(20f, 0f, 200f, 0f);
+            Label(row.GameObject, "Name", name, 30f, s_ink, align: TextAlign.Left).Stretch(20f, 0f, 200f, 0f);
             var amount = Math.Pow(1.7, i).ToString("N0", CultureInfo.InvariantCulture);
             Label(row.GameObject, "Amount", $"$ {amount}", 28f, new Color(250, 210, 90), align: TextAlign.Right, bold: true).Stretch(300f, 0f, 20f, 0f);
         }

@@ -7,7 +7,7 @@ namespace Shopfront.App.Demo;
 /// <summary>The demo's tap button: counts taps, says so, changes colour and throws a burst each time.</summary>
 public sealed class DemoTapCounter : Component
 {
-    private static readonly Color[] Faces =
+    private static readonly Color[] s_faces =
     [
         new(46, 160, 90),
         new(232, 136, 38),
@@ -22,17 +22,26 @@ public sealed class DemoTapCounter : Component
 
     public int Taps { get; private set; }
 
-    public static Color FaceFor(int taps) => Faces[taps % Faces.Length];
+    public static Color FaceFor(int taps) => s_faces[taps % s_faces.Length];
 
     public void OnTap()
     {
         Taps++;
         if (CountLabel is not null)
+        {
             CountLabel.Text = Taps == 1 ? "Tapped once" : $"Tapped {Taps} times";
+        }
+
         if (ButtonLabel is not null)
+        {
             ButtonLabel.Text = "Tap again";
+        }
+
         if (Face is not null)
+        {
             Face.Color = FaceFor(Taps);
+        }
+
         Burst?.Play();
     }
 }

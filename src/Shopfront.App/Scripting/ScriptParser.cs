@@ -18,7 +18,10 @@ public static class ScriptParser
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#'))
+            {
                 continue;
+            }
+
             commands.Add(ParseLine(line, i + 1));
         }
         return commands;
@@ -55,11 +58,16 @@ public static class ScriptParser
     private static Key KeyNamed(string name, int number)
     {
         if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
             return Key.D0 + (name[0] - '0');
+        }
         // Only a plain name: Enum.TryParse would also take numbers and comma-joined names.
         var plain = char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit);
         if (plain && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None)
+        {
             return key;
+        }
+
         throw new FormatException($"line {number}: unknown key \"{name}\"");
     }
 

@@ -51,7 +51,10 @@ public sealed class ScriptRunner
         if (_waitUntil is { } until)
         {
             if (host.Time.Time < until - TimeTolerance)
+            {
                 return null;
+            }
+
             _waitUntil = null;
         }
 
@@ -68,7 +71,10 @@ public sealed class ScriptRunner
                         return null;
                     }
                     if (ClickTarget(host, command) is not { } centre)
+                    {
                         return Fail(host, command, $"no active, laid-out object at \"{command.Text}\"");
+                    }
+
                     host.Input.MovePointer(centre);
                     host.Input.PressPointer();
                     _release = centre;
@@ -79,12 +85,18 @@ public sealed class ScriptRunner
                     return null;
                 case ScriptCommandKind.Wait:
                     if (command.Seconds <= 0)
+                    {
                         break;
+                    }
+
                     _waitUntil = host.Time.Time + command.Seconds;
                     return null;
                 case ScriptCommandKind.Screenshot:
                     if (!_capture.Capture(host, command.Text))
+                    {
                         return Fail(host, command, $"screenshot {command.Text} could not be written");
+                    }
+
                     host.Log.Info($"Screenshot saved: {command.Text}");
                     break;
                 case ScriptCommandKind.Quit:
@@ -99,7 +111,10 @@ public sealed class ScriptRunner
     {
         var target = host.Scene.FindPath(command.Text);
         if (target is not { ActiveInHierarchy: true } || target.GetComponent<RectTransform>() is not { } rect)
+        {
             return null;
+        }
+
         var laidOut = rect.CanvasRect;
         return laidOut.Width > 0f && laidOut.Height > 0f ? laidOut.Center : null;
     }

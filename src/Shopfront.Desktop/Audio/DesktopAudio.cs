@@ -13,7 +13,10 @@ internal static class DesktopAudio
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
+        {
             return new RaylibAudioDevice(log);
+        }
+
         log.Info(UnavailableLine);
         return new SilentAudioDevice();
     }

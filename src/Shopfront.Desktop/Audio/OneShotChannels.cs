@@ -32,20 +32,30 @@ internal sealed class OneShotChannels
     public void Unload()
     {
         foreach (var alias in _aliases)
+        {
             Raylib.UnloadSoundAlias(alias);
+        }
+
         _aliases.Clear();
         if (Valid)
+        {
             Raylib.UnloadSound(_sound);
+        }
     }
 
     private Sound Free()
     {
         if (!Raylib.IsSoundPlaying(_sound))
+        {
             return _sound;
+        }
+
         foreach (var alias in _aliases)
         {
             if (!Raylib.IsSoundPlaying(alias))
+            {
                 return alias;
+            }
         }
         if (_aliases.Count < _limit - 1 || _aliases.Count == 0)
         {

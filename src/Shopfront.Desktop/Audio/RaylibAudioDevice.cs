@@ -26,7 +26,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         var id = _nextVoice++;
         if (clip.Path is not { } path)
+        {
             return id;
+        }
+
         var music = Raylib.LoadMusicStream(path);
         if (!Raylib.IsMusicValid(music))
         {
@@ -43,7 +46,10 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void StopVoice(int voice)
     {
         if (!_voices.Remove(voice, out var playing))
+        {
             return;
+        }
+
         Raylib.StopMusicStream(playing.Music);
         Raylib.UnloadMusicStream(playing.Music);
     }
@@ -51,23 +57,33 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void SetVoiceVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var playing))
+        {
             Raylib.SetMusicVolume(playing.Music, Math.Clamp(volume, 0f, 1f));
+        }
     }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (clip.Path is not { } path)
+        {
             return;
+        }
+
         if (!_oneShots.TryGetValue(path, out var shots))
         {
             var sound = Raylib.LoadSound(path);
             if (!Raylib.IsSoundValid(sound))
+            {
                 _log.Error($"Sound {path} could not be loaded");
+            }
+
             shots = new OneShotChannels(sound, Raylib.IsSoundValid(sound), MaxOverlap);
             _oneShots[path] = shots;
         }
         if (shots.Valid)
+        {
             shots.Play(Math.Clamp(volume, 0f, 1f));
+        }
     }
 
     public void Update()
@@ -76,20 +92,31 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.UpdateMusicStream(voice.Music);
             if (!voice.Loop && !Raylib.IsMusicStreamPlaying(voice.Music))
+            {
                 _finished.Add(id);
+            }
         }
         foreach (var id in _finished)
+        {
             StopVoice(id);
+        }
+
         _finished.Clear();
     }
 
     public void Dispose()
     {
         foreach (var voice in _voices.Values)
+        {
             Raylib.UnloadMusicStream(voice.Music);
+        }
+
         _voices.Clear();
         foreach (var shots in _oneShots.Values)
+        {
             shots.Unload();
+        }
+
         _oneShots.Clear();
         Raylib.CloseAudioDevice();
     }

@@ -16,7 +16,10 @@ public static class KeyMap
     {
         var keys = new Key[(int)Key.D9];
         for (var i = 0; i < keys.Length; i++)
+        {
             keys[i] = (Key)(i + 1);
+        }
+
         return keys;
     }
 

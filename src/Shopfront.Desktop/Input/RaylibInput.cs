@@ -13,12 +13,20 @@ internal static class RaylibInput
         var canvas = viewport.WindowToCanvas(Raylib.GetMousePosition());
         input.MovePointer(canvas, Raylib.IsCursorOnScreen() && viewport.IsInsideCanvas(canvas));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
             input.PressPointer();
+        }
+
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
             input.ReleasePointer();
+        }
+
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
+        {
             input.Scroll(wheel);
+        }
     }
 
     public static void FeedKeys(InputState input)
@@ -28,9 +36,14 @@ internal static class RaylibInput
         for (var i = 0; i < keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(keyboard[i]))
+            {
                 input.PressKey(keys[i]);
+            }
+
             if (Raylib.IsKeyReleased(keyboard[i]))
+            {
                 input.ReleaseKey(keys[i]);
+            }
         }
     }
 }

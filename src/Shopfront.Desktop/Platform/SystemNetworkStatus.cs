@@ -32,12 +32,18 @@ public sealed class SystemNetworkStatus : INetworkStatus
         try
         {
             if (!NetworkInterface.GetIsNetworkAvailable())
+            {
                 return NetworkReachability.NotReachable;
+            }
+
             var carrier = false;
             foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
             {
                 if (nic.OperationalStatus != OperationalStatus.Up)
+                {
                     continue;
+                }
+
                 switch (nic.NetworkInterfaceType)
                 {
                     case NetworkInterfaceType.Loopback:

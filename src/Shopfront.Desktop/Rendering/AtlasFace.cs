@@ -16,7 +16,10 @@ internal sealed unsafe class AtlasFace
         Size = size;
         Recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)(count * sizeof(Rectangle)));
         for (var i = 0; i < count; i++)
+        {
             _index.TryAdd(glyphs[i].Value, i);
+        }
+
         _fallback = _index.TryGetValue('?', out var question) ? question : 0;
     }
 
@@ -43,7 +46,10 @@ internal sealed unsafe class AtlasFace
     {
         var width = 0;
         foreach (var rune in text.EnumerateRunes())
+        {
             width += Advance(IndexOf(rune.Value));
+        }
+
         return width;
     }
 
@@ -52,7 +58,9 @@ internal sealed unsafe class AtlasFace
         foreach (var (text, line) in Lines)
         {
             if (line.LastUsed < frame)
+            {
                 Lines.Remove(text);
+            }
         }
     }
 

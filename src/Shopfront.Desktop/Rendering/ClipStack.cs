@@ -26,7 +26,10 @@ public sealed class ClipStack
     {
         var clip = Current.Intersect(window);
         if (Depth == _stack.Length)
+        {
             Array.Resize(ref _stack, _stack.Length * 2);
+        }
+
         _stack[Depth++] = clip;
         return clip;
     }
@@ -35,7 +38,10 @@ public sealed class ClipStack
     public Rect Pop()
     {
         if (Depth > 0)
+        {
             Depth--;
+        }
+
         return Current;
     }
 

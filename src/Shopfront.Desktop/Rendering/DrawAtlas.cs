@@ -18,13 +18,13 @@ internal sealed unsafe class DrawAtlas : IDisposable
     private const int WhiteBlock = 4;
 
     // A quarter disc is drawn at most about 1.4 times smaller than it was made, so its edge stays smooth.
-    private static readonly int[] CornerRadii = [2, 3, 4, 6, 8, 11, 16, 23, 32, 45, 64, 90, 128];
+    private static readonly int[] s_cornerRadii = [2, 3, 4, 6, 8, 11, 16, 23, 32, 45, 64, 90, 128];
 
     private readonly byte[] _pixels = new byte[Width * Height * 2];
     private readonly List<AtlasFace> _faces = new();
     private readonly ShelfPacker _glyphShelves = new(Width, 0, GlyphRows);
     private readonly ShelfPacker _lineShelves = new(Width, GlyphRows, Height);
-    private readonly Rectangle[] _corners = new Rectangle[CornerRadii.Length];
+    private readonly Rectangle[] _corners = new Rectangle[s_cornerRadii.Length];
     private readonly Texture2D _texture;
     private int _dirtyFrom = int.MaxValue;
     private int _dirtyTo;
@@ -63,9 +63,15 @@ internal sealed unsafe class DrawAtlas : IDisposable
         GlyphInfo* glyphs;
         fixed (byte* data = fontFile)
         fixed (int* points = codepoints)
+        {
             glyphs = Raylib.LoadFontData(data, fontFile.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
         if (glyphs is null)
+        {
             return null;
+        }
+
         var face = new AtlasFace(glyphs, codepoints.Length, size);
         if (!Pack(face))
         {
@@ -104,7 +110,9 @@ internal sealed unsafe class DrawAtlas : IDisposable
         {
             ClearLines();
             if (!_lineShelves.TryPlace(boxWidth, boxHeight, out x, out y))
+            {
                 return null;
+            }
         }
         ClearBox(x, y, boxWidth, boxHeight);
         var (left, top) = (x + Padding, y + Padding);
@@ -126,9 +134,15 @@ internal sealed unsafe class DrawAtlas : IDisposable
     public void Upload()
     {
         if (_dirtyTo <= _dirtyFrom)
+        {
             return;
+        }
+
         fixed (byte* pixels = &_pixels[_dirtyFrom * Width * 2])
+        {
             Raylib.UpdateTextureRec(_texture, new Rectangle(0, _dirtyFrom, Width, _dirtyTo - _dirtyFrom), pixels);
+        }
+
         _dirtyFrom = int.MaxValue;
         _dirtyTo = 0;
     }
@@ -136,7 +150,10 @@ internal sealed unsafe class DrawAtlas : IDisposable
     public void Dispose()
     {
         foreach (var face in _faces)
+        {
             face.Free();
+        }
+
         _faces.Clear();
         Raylib.SetShapesTexture(default, default);
         Raylib.UnloadTexture(_texture);
@@ -148,13 +165,18 @@ internal sealed unsafe class DrawAtlas : IDisposable
         {
             ref var image = ref face.Glyphs[i].Image;
             if (!_glyphShelves.TryPlace(image.Width + 2 * Padding, image.Height + 2 * Padding, out var x, out var y))
+            {
                 return false;
+            }
+
             ClearBox(x, y, image.Width + 2 * Padding, image.Height + 2 * Padding);
             var coverage = (byte*)image.Data;
             for (var row = 0; row < image.Height; row++)
             {
                 for (var column = 0; column < image.Width; column++)
+                {
                     Set(x + Padding + column, y + Padding + row, coverage[row * image.Width + column]);
+                }
             }
             face.Recs[i] = new Rectangle(x + Padding, y + Padding, image.Width, image.Height);
             MarkDirty(y, y + image.Height + 2 * Padding);
@@ -173,16 +195,24 @@ internal sealed unsafe class DrawAtlas : IDisposable
         {
             var ty = toY + row;
             if (ty < clipTop || ty >= clipBottom)
+            {
                 continue;
+            }
+
             for (var column = 0; column < width; column++)
             {
                 var tx = toX + column;
                 if (tx < clipLeft || tx >= clipRight)
+                {
                     continue;
+                }
+
                 var alpha = _pixels[((fromY + row) * Width + fromX + column) * 2 + 1];
                 var at = (ty * Width + tx) * 2 + 1;
                 if (alpha > _pixels[at])
+                {
                     _pixels[at] = alpha;
+                }
             }
         }
     }
@@ -190,7 +220,10 @@ internal sealed unsafe class DrawAtlas : IDisposable
     private void ClearGlyphs()
     {
         foreach (var face in _faces)
+        {
             face.Free();
+        }
+
         _faces.Clear();
         _glyphShelves.Reset();
         ReserveFixed();
@@ -226,9 +259,9 @@ internal sealed unsafe class DrawAtlas : IDisposable
     /// </summary>
     public bool TryCorner(float radius, out Rectangle source)
     {
-        for (var i = 0; i < CornerRadii.Length; i++)
+        for (var i = 0; i < s_cornerRadii.Length; i++)
         {
-            if (CornerRadii[i] >= radius)
+            if (s_cornerRadii[i] >= radius)
             {
                 source = _corners[i];
                 return true;
@@ -246,10 +279,14 @@ internal sealed unsafe class DrawAtlas : IDisposable
         for (var y = 0; y < WhiteBlock; y++)
         {
             for (var x = 0; x < WhiteBlock; x++)
+            {
                 Set(Padding + x, Padding + y, 255);
+            }
         }
-        for (var i = 0; i < CornerRadii.Length; i++)
-            _corners[i] = DrawCorner(CornerRadii[i]);
+        for (var i = 0; i < s_cornerRadii.Length; i++)
+        {
+            _corners[i] = DrawCorner(s_cornerRadii[i]);
+        }
     }
 
     // Coverage of a disc of radius r centred on the quarter's bottom-right corner, with two solid

@@ -13,7 +13,7 @@ namespace Shopfront.Desktop.Rendering;
 internal sealed class FontLibrary
 {
     private const int KeepFrames = 120;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] s_codepoints = BuildCodepoints();
 
     private readonly byte[]? _regular;
     private readonly byte[]? _bold;
@@ -28,7 +28,9 @@ internal sealed class FontLibrary
         _regular = Read(files.Regular, log);
         _bold = files.Bold == files.Regular ? _regular : Read(files.Bold, log) ?? _regular;
         if (_regular is null)
+        {
             log.Info("No TrueType font found: using the built-in font");
+        }
     }
 
     /// <summary>Window pixels per drawing unit (above 1 on a high-density display): fonts are rasterised that much larger.</summary>
@@ -38,23 +40,33 @@ internal sealed class FontLibrary
     public void BeginFrame()
     {
         if (++_frame % KeepFrames != 0)
+        {
             return;
+        }
+
         foreach (var face in _faces.Values)
+        {
             face?.ForgetLinesUnusedSince(_frame - KeepFrames);
+        }
     }
 
     /// <summary>Composes the line in the atlas, if it is not there already.</summary>
     public void PrepareLine(string text, bool bold, float pixels)
     {
         if (text.Length == 0 || FaceFor(bold, pixels) is not { } face)
+        {
             return;
+        }
+
         if (face.Lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
         {
             line.LastUsed = _frame;
             return;
         }
         if (_atlas.AddLine(face, text) is { } rect)
+        {
             face.Lines[text] = new ComposedLine(rect, _atlas.LineGeneration, _frame);
+        }
     }
 
     /// <summary>Sends the lines and glyphs prepared since the last upload.</summary>
@@ -63,9 +75,15 @@ internal sealed class FontLibrary
     public float Measure(string text, bool bold, float pixels)
     {
         if (text.Length == 0)
+        {
             return 0f;
+        }
+
         if (FaceFor(bold, pixels) is { } face)
+        {
             return face.Measure(text) * pixels / face.Size;
+        }
+
         return Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, pixels, pixels / 10f).X;
     }
 
@@ -92,7 +110,10 @@ internal sealed class FontLibrary
     {
         var data = bold ? _bold : _regular;
         if (data is null)
+        {
             return null;
+        }
+
         if (_atlas.Generation != _generation)
         {
             _faces.Clear();
@@ -101,8 +122,11 @@ internal sealed class FontLibrary
         var size = FontSizes.StepFor(pixels * RasterScale);
         var key = size * 2 + (bold ? 1 : 0);
         if (_faces.TryGetValue(key, out var face))
+        {
             return face;
-        face = _atlas.Add(data, size, Codepoints);
+        }
+
+        face = _atlas.Add(data, size, s_codepoints);
         if (_atlas.Generation != _generation)
         {
             _faces.Clear();
@@ -115,7 +139,10 @@ internal sealed class FontLibrary
     private static byte[]? Read(string? path, BackendLog log)
     {
         if (path is null)
+        {
             return null;
+        }
+
         try
         {
             return File.ReadAllBytes(path);
@@ -133,9 +160,15 @@ internal sealed class FontLibrary
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
+        {
             list.Add(c);
+        }
+
         foreach (var c in "–—‘’“”…•×€£¥©®°±²³½∞")
+        {
             list.Add(c);
+        }
+
         return list.ToArray();
     }
 }

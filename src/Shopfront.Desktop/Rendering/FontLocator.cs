@@ -10,7 +10,7 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 public static class FontLocator
 {
-    private static readonly string[] Folders =
+    private static readonly string[] s_folders =
     [
         "/usr/share/fonts/truetype/dejavu",
         "/usr/share/fonts/dejavu",
@@ -23,18 +23,23 @@ public static class FontLocator
         Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
     ];
 
-    private static readonly (string Regular, string Bold)[] SystemFaces = BuildSystemFaces();
+    private static readonly (string Regular, string Bold)[] s_systemFaces = BuildSystemFaces();
 
     public static FontFiles Find()
     {
         var regular = InFolders("DejaVuSans.ttf") ?? FontConfig("DejaVu Sans:style=Book");
         var bold = InFolders("DejaVuSans-Bold.ttf") ?? FontConfig("DejaVu Sans:style=Bold");
-        foreach (var (systemRegular, systemBold) in SystemFaces)
+        foreach (var (systemRegular, systemBold) in s_systemFaces)
         {
             if (regular is null && File.Exists(systemRegular))
+            {
                 regular = systemRegular;
+            }
+
             if (bold is null && File.Exists(systemBold))
+            {
                 bold = systemBold;
+            }
         }
         return new FontFiles(regular, bold ?? regular);
     }
@@ -47,19 +52,27 @@ public static class FontLocator
         };
         var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
         if (Path.IsPathRooted(windows))
+        {
             faces.Add((Path.Combine(windows, "arial.ttf"), Path.Combine(windows, "arialbd.ttf")));
+        }
+
         return faces.ToArray();
     }
 
     private static string? InFolders(string fileName)
     {
-        foreach (var folder in Folders)
+        foreach (var folder in s_folders)
         {
             if (!Path.IsPathRooted(folder))
+            {
                 continue;
+            }
+
             var path = Path.Combine(folder, fileName);
             if (File.Exists(path))
+            {
                 return path;
+            }
         }
         return null;
     }
@@ -77,10 +90,16 @@ public static class FontLocator
             };
             using var process = Process.Start(start);
             if (process is null)
+            {
                 return null;
+            }
+
             var file = process.StandardOutput.ReadToEnd().Trim();
             if (!process.WaitForExit(2000))
+            {
                 return null;
+            }
+
             var extension = Path.GetExtension(file).ToLowerInvariant();
             return process.ExitCode == 0 && extension is ".ttf" or ".otf" && File.Exists(file) ? file : null;
         }

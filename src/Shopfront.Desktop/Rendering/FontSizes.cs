@@ -9,17 +9,19 @@ public static class FontSizes
     public const int Smallest = 8;
     public const int Largest = 256;
 
-    private static readonly int[] Steps = Build();
+    private static readonly int[] s_steps = Build();
 
-    public static ReadOnlySpan<int> All => Steps;
+    public static ReadOnlySpan<int> All => s_steps;
 
     /// <summary>The smallest step at or above <paramref name="pixels"/> (the largest for anything bigger).</summary>
     public static int StepFor(float pixels)
     {
-        foreach (var step in Steps)
+        foreach (var step in s_steps)
         {
             if (step >= pixels)
+            {
                 return step;
+            }
         }
         return Largest;
     }
@@ -28,7 +30,10 @@ public static class FontSizes
     {
         var steps = new List<int>();
         for (var size = Smallest; size < Largest; size = Math.Max(size + 1, (int)MathF.Ceiling(size * 1.125f)))
+        {
             steps.Add(size);
+        }
+
         steps.Add(Largest);
         return steps.ToArray();
     }

@@ -12,8 +12,8 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private static readonly RaylibColor BarColor = new(10, 10, 14, 255);
-    private static readonly RaylibColor CanvasColor = new(26, 28, 36, 255);
+    private static readonly RaylibColor s_barColor = new(10, 10, 14, 255);
+    private static readonly RaylibColor s_canvasColor = new(26, 28, 36, 255);
 
     private readonly DrawAtlas _atlas;
     private readonly FontLibrary _fonts;
@@ -47,10 +47,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _fonts.BeginFrame();
 
         var commands = frame.Commands;
-        var clear = CanvasColor;
+        var clear = s_canvasColor;
         var first = 0;
         while (first < commands.Length && IsBackdrop(in commands[first]))
+        {
             clear = ToRaylib(commands[first++].Color);
+        }
+
         PrepareText(commands[first..]);
 
         Raylib.BeginDrawing();
@@ -60,7 +63,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _clips.Reset(canvas);
         Scissor(canvas);
         for (var i = first; i < commands.Length; i++)
+        {
             Draw(in commands[i]);
+        }
+
         Raylib.EndScissorMode();
         if (_capturePath is { } path)
         {
@@ -131,13 +137,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var height = (float)Raylib.GetScreenHeight();
         if (canvas.X > 0f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, canvas.X, height), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(canvas.Right, 0f, width - canvas.Right, height), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, canvas.X, height), s_barColor);
+            Raylib.DrawRectangleRec(new Rectangle(canvas.Right, 0f, width - canvas.Right, height), s_barColor);
         }
         if (canvas.Y > 0f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, canvas.Y), BarColor);
-            Raylib.DrawRectangleRec(new Rectangle(0f, canvas.Bottom, width, height - canvas.Bottom), BarColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, canvas.Y), s_barColor);
+            Raylib.DrawRectangleRec(new Rectangle(0f, canvas.Bottom, width, height - canvas.Bottom), s_barColor);
         }
     }
 
@@ -156,23 +162,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (command.Color.A > 0)
+        {
             Fill(rect, radius, command.Color);
+        }
+
         if (outlined)
+        {
             DrawOutline(in command, rect, radius);
+        }
     }
 
     /// <summary>A rectangle with rounded corners: four corner quads from the atlas's quarter discs and three bands.</summary>
     private void Fill(Rect rect, float radius, EngineColor engineColor)
     {
         if (rect.Width <= 0f || rect.Height <= 0f)
+        {
             return;
+        }
+
         var color = ToRaylib(engineColor);
         if (radius < 0.5f || !_atlas.TryCorner(radius, out var corner))
         {
             if (radius < 0.5f)
+            {
                 Raylib.DrawRectangleRec(ToRaylib(rect), color);
+            }
             else
+            {
                 Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(radius, rect), 0, color);
+            }
+
             return;
         }
         var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
@@ -191,7 +210,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawRectangleRec(new Rectangle(innerLeft, innerBottom, innerRight - innerLeft, radius), color);
         }
         if (innerBottom > innerTop)
+        {
             Raylib.DrawRectangleRec(new Rectangle(left, innerTop, rect.Width, innerBottom - innerTop), color);
+        }
     }
 
     private static Rect Inset(Rect rect, float by) =>
@@ -203,7 +224,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var thickness = command.OutlineThickness * _viewport.Scale;
         if (thickness <= 0f || command.OutlineColor.A == 0)
+        {
             return;
+        }
+
         var color = ToRaylib(command.OutlineColor);
         if (radius < 0.5f)
         {
@@ -217,7 +241,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawPicture(in DrawCommand command)
     {
         if (command.Picture is null || !_textures.TryGet(command.Picture, out var texture))
+        {
             return;
+        }
+
         var rect = _viewport.CanvasToWindow(command.Rect);
         var part = command.Source.Width > 0f && command.Source.Height > 0f ? command.Source : new Rect(0f, 0f, 1f, 1f);
         var source = new Rectangle(part.X * texture.Width, part.Y * texture.Height, part.Width * texture.Width, part.Height * texture.Height);
@@ -232,10 +259,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var command in commands)
         {
             if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
+            {
                 continue;
+            }
+
             var layout = LayoutOf(in command, out _);
             foreach (var line in layout.Lines)
+            {
                 _fonts.PrepareLine(line.Text, command.Bold, layout.Size);
+            }
         }
         _fonts.Upload();
     }
@@ -250,13 +282,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawText(in DrawCommand command)
     {
         if (string.IsNullOrEmpty(command.Text))
+        {
             return;
+        }
+
         var layout = LayoutOf(in command, out var box);
         var color = ToRaylib(command.Color);
         foreach (var line in layout.Lines)
         {
             if (line.Text.Length == 0)
+            {
                 continue;
+            }
             // Whole pixels keep the glyphs from being resampled between two pixel columns.
             var at = new Vector2(MathF.Round(box.X + line.X), MathF.Round(box.Y + line.Y));
             _fonts.Draw(line.Text, command.Bold, layout.Size, at, color);

@@ -26,7 +26,10 @@ public sealed class ShelfPacker
     {
         x = y = 0;
         if (width > _width || height > _bottom - _top)
+        {
             return false;
+        }
+
         if (_x + width > _width)
         {
             _y += _shelfHeight;
@@ -34,7 +37,10 @@ public sealed class ShelfPacker
             _shelfHeight = 0;
         }
         if (_y + height > _bottom)
+        {
             return false;
+        }
+
         (x, y) = (_x, _y);
         _x += width;
         _shelfHeight = Math.Max(_shelfHeight, height);

@@ -27,15 +27,21 @@ public sealed class TextLayout
     {
         var paragraphs = text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
         if (shrinkToFit && !wrap)
+        {
             size = ShrunkSize(paragraphs, width, size, measure);
+        }
 
         var lines = new List<string>();
         foreach (var paragraph in paragraphs)
         {
             if (wrap)
+            {
                 WrapInto(lines, paragraph, width, size, measure);
+            }
             else
+            {
                 lines.Add(paragraph);
+            }
         }
 
         var lineHeight = size * LineSpacing;
@@ -72,9 +78,15 @@ public sealed class TextLayout
         {
             var widest = 0f;
             foreach (var paragraph in paragraphs)
+            {
                 widest = Math.Max(widest, measure(paragraph, size));
+            }
+
             if (widest <= width || widest <= 0f)
+            {
                 break;
+            }
+
             size = Math.Max(floor, size * width / widest);
         }
         return size;

@@ -41,15 +41,23 @@ internal sealed class TextLayoutCache
     {
         _frame++;
         if (_frame % KeepFrames != 0)
+        {
             return;
+        }
+
         foreach (var (key, variants) in _entries)
         {
             variants.RemoveAll(v => _frame - v.LastUsed > KeepFrames);
             if (variants.Count == 0)
+            {
                 _emptied.Add(key);
+            }
         }
         foreach (var key in _emptied)
+        {
             _entries.Remove(key);
+        }
+
         _emptied.Clear();
     }
 }

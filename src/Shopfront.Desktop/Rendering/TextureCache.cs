@@ -19,14 +19,20 @@ internal sealed class TextureCache : IDisposable
     {
         texture = default;
         if (picture.Path is not { } path)
+        {
             return false;
+        }
+
         if (!_textures.TryGetValue(path, out var cached))
         {
             cached = Load(path);
             _textures[path] = cached;
         }
         if (cached is null)
+        {
             return false;
+        }
+
         texture = cached.Texture;
         return true;
     }
@@ -36,7 +42,9 @@ internal sealed class TextureCache : IDisposable
         foreach (var loaded in _textures.Values)
         {
             if (loaded is not null)
+            {
                 Raylib.UnloadTexture(loaded.Texture);
+            }
         }
         _textures.Clear();
     }

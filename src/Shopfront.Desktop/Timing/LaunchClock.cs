@@ -16,7 +16,10 @@ public static class LaunchClock
     {
         var passed = Environment.GetEnvironmentVariable(LaunchTimeVariable);
         if (long.TryParse(passed, NumberStyles.None, CultureInfo.InvariantCulture, out var nanoseconds))
+        {
             return DateTimeOffset.UtcNow - DateTimeOffset.UnixEpoch.AddTicks(nanoseconds / 100);
+        }
+
         using var self = Process.GetCurrentProcess();
         return DateTime.Now - self.StartTime;
     }

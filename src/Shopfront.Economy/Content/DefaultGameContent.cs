@@ -76,22 +76,22 @@ public static class DefaultGameContent
     private static BusinessModel Business(
         int id, string name, string imageName, int businessCount, double baseCost, double baseProfit,
         float timerInSeconds, float costMultiplier, bool hasQuickFinish) => new()
-    {
-        Id = id,
-        Name = name,
-        ImageName = imageName,
-        BusinessCount = businessCount,
-        BaseCost = baseCost,
-        BaseProfit = baseProfit,
-        ProfitMultiplier = 1,
-        ManagerUnlocked = false,
-        UpgradeUnlocked = false,
-        TimerInSeconds = timerInSeconds,
-        TimerCurrent = 0,
-        CostMultiplier = costMultiplier,
-        TimerDivision = 25,
-        HasQuickFinish = hasQuickFinish,
-    };
+        {
+            Id = id,
+            Name = name,
+            ImageName = imageName,
+            BusinessCount = businessCount,
+            BaseCost = baseCost,
+            BaseProfit = baseProfit,
+            ProfitMultiplier = 1,
+            ManagerUnlocked = false,
+            UpgradeUnlocked = false,
+            TimerInSeconds = timerInSeconds,
+            TimerCurrent = 0,
+            CostMultiplier = costMultiplier,
+            TimerDivision = 25,
+            HasQuickFinish = hasQuickFinish,
+        };
 
     private static ManagerModel Manager(int id, string name, double cost) => new()
     {

@@ -16,7 +16,9 @@ namespace Shopfront.Economy.Format;
 public static class MoneyFormat
 {
     /// <summary>Decimal exponents below this are written out in full; from it on they get a scale name.</summary>
+#pragma warning disable IDE1006 // the formatter's constant keeps the name the game design gives it
     public const int lowestScale = 6;
+#pragma warning restore IDE1006
 
     // "-1,000,000" is the longest number part, "1.79769313486232E+308" the longest general-notation text,
     // "quattuorquinquagintillion" the longest scale name.
@@ -28,7 +30,7 @@ public static class MoneyFormat
     private const int CutCapacity = 5;
 
     // Index i names the power 10^(3i); 10^306 is the power of the largest finite double, so every amount has one.
-    private static readonly string[] _scaleNames =
+    private static readonly string[] s_scaleNames =
     [
         "hundred", "thousand", "million", "billion", "trillion", "quadrillion", "quintillion", "sextillion",
         "septillion", "octillion", "nonillion", "decillion", "undecillion", "duodecillion", "tredecillion",
@@ -56,7 +58,7 @@ public static class MoneyFormat
 
     /// <summary>Scale names by power of ten (0, 3, … 306). Keys 0 and 3 are never looked up.</summary>
     public static IReadOnlyDictionary<int, string> Scales { get; } =
-        _scaleNames.Index().ToFrozenDictionary(entry => entry.Index * 3, entry => entry.Item);
+        s_scaleNames.Index().ToFrozenDictionary(entry => entry.Index * 3, entry => entry.Item);
 
     /// <summary>The amount as "$ ", its number part, one blank and its scale name (so a trailing blank below one million).</summary>
     public static string Default(double unformatted)
@@ -80,7 +82,7 @@ public static class MoneyFormat
     {
         text[0] = '$';
         text[1] = ' ';
-        int length = 2 + WriteNumber(unformatted, text[2..], out string scale);
+        var length = 2 + WriteNumber(unformatted, text[2..], out var scale);
         text[length++] = ' ';
         scale.CopyTo(text[length..]);
         return length + scale.Length;
@@ -96,7 +98,7 @@ public static class MoneyFormat
     public static MoneyDetail GetNumberDetails(double money)
     {
         Span<char> number = stackalloc char[NumberCapacity];
-        int length = WriteNumber(money, number, out string scale);
+        var length = WriteNumber(money, number, out var scale);
         return new MoneyDetail(money, new string(number[..length]), scale);
     }
 
@@ -105,7 +107,7 @@ public static class MoneyFormat
     public static MoneyDetail GetNumberDetails(string money)
     {
         ArgumentNullException.ThrowIfNull(money);
-        bool parsed = double.TryParse(money, NumberStyles.Float, CultureInfo.InvariantCulture, out double amount);
+        var parsed = double.TryParse(money, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount);
 
         // Only the words "NaN" and "Infinity" parse without a digit; an overlong numeral still formats as "∞".
         if (!parsed || (!double.IsFinite(amount) && money.AsSpan().IndexOfAnyInRange('0', '9') < 0))
@@ -123,13 +125,13 @@ public static class MoneyFormat
     public static int DigitCount(string sNum)
     {
         ArgumentNullException.ThrowIfNull(sNum);
-        int plus = sNum.IndexOf('+', Math.Min(1, sNum.Length));
+        var plus = sNum.IndexOf('+', Math.Min(1, sNum.Length));
         if (plus >= 0)
         {
             return int.Parse(sNum.AsSpan(plus + 1), NumberStyles.None, CultureInfo.InvariantCulture) + 1;
         }
 
-        int point = sNum.IndexOf('.', StringComparison.Ordinal);
+        var point = sNum.IndexOf('.', StringComparison.Ordinal);
         return point < 0 ? sNum.Length : point;
     }
 
@@ -142,7 +144,7 @@ public static class MoneyFormat
             return 1;
         }
 
-        int sign = 0;
+        var sign = 0;
         if (amount < 0)
         {
             destination[sign++] = '-';
@@ -150,7 +152,7 @@ public static class MoneyFormat
 
         // Also turns -0 into 0, which general notation would write with a sign.
         amount = Math.Abs(amount);
-        Span<char> number = destination[sign..];
+        var number = destination[sign..];
         if (double.IsPositiveInfinity(amount))
         {
             number[0] = '∞';
@@ -158,22 +160,22 @@ public static class MoneyFormat
         }
 
         Span<char> buffer = stackalloc char[GeneralCapacity];
-        amount.TryFormat(buffer, out int written, "G15", NumberFormatInfo.InvariantInfo);
+        amount.TryFormat(buffer, out var written, "G15", NumberFormatInfo.InvariantInfo);
         ReadOnlySpan<char> general = buffer[..written];
 
         // DigitCount's rule, read off the layout of our own text with one look for the exponent and one for the
         // point rather than a scan per step: this runs on every balance change.
-        int exponentAt = ExponentMarker(general);
+        var exponentAt = ExponentMarker(general);
         if (exponentAt < 0)
         {
-            int point = general.IndexOf('.');
-            int integerDigits = point < 0 ? written : point;
+            var point = general.IndexOf('.');
+            var integerDigits = point < 0 ? written : point;
             if (integerDigits <= lowestScale)
             {
                 return sign + WriteInFull(general, integerDigits, number);
             }
 
-            int head = ScaleHead(integerDigits - 1, out scale);
+            var head = ScaleHead(integerDigits - 1, out scale);
 
             // Only here, with the point after the first digit, are zero decimals shown: 1.00 million, but
             // 10 million and 1 quadrillion.
@@ -187,18 +189,18 @@ public static class MoneyFormat
             return sign + 1;
         }
 
-        int exponent = 0;
-        foreach (char digit in general[(exponentAt + 2)..])
+        var exponent = 0;
+        foreach (var digit in general[(exponentAt + 2)..])
         {
             exponent = exponent * 10 + (digit - '0');
         }
 
-        int cutHead = ScaleHead(exponent, out scale);
+        var cutHead = ScaleHead(exponent, out scale);
 
         // The mantissa's digits without its point (always the second character when there is one), with zeros
         // where it has fewer than we cut.
         Span<char> digits = stackalloc char[CutCapacity];
-        for (int i = 0; i < digits.Length; i++)
+        for (var i = 0; i < digits.Length; i++)
         {
             digits[i] = i == 0 ? general[0] : i + 1 < exponentAt ? general[i + 1] : '0';
         }
@@ -220,8 +222,8 @@ public static class MoneyFormat
     // The scale name of a decimal exponent of at least lowestScale, and the digits in front of its point (1 to 3).
     private static int ScaleHead(int exponent, out string scale)
     {
-        int index = exponent / 3;
-        scale = _scaleNames[index];
+        var index = exponent / 3;
+        scale = s_scaleNames[index];
         return exponent - 3 * index + 1;
     }
 
@@ -234,20 +236,20 @@ public static class MoneyFormat
 
         // Rounding to cents gives ".00" exactly when rounding to a whole number gives the same integer part,
         // so dropping ".00" is the "#,##0" form.
-        int length = RoundedGrouping.Write(plain, integerDigits, 2, destination);
+        var length = RoundedGrouping.Write(plain, integerDigits, 2, destination);
         return destination[length - 2] == '0' && destination[length - 1] == '0' ? length - 3 : length;
     }
 
     // From one million on digits are cut, not rounded: `head` digits, then the next two as decimals.
     private static int WriteCut(ReadOnlySpan<char> digits, int head, bool showZeroDecimals, Span<char> destination)
     {
-        for (int i = 0; i < head; i++)
+        for (var i = 0; i < head; i++)
         {
             destination[i] = digits[i];
         }
 
-        char tenths = digits[head];
-        char hundredths = digits[head + 1];
+        var tenths = digits[head];
+        var hundredths = digits[head + 1];
         if (!showZeroDecimals && tenths == '0' && hundredths == '0')
         {
             return head;

@@ -16,25 +16,25 @@ internal static class RoundedGrouping
     /// </summary>
     public static int Write(ReadOnlySpan<char> plain, int integerDigits, int decimals, Span<char> destination)
     {
-        ReadOnlySpan<char> fraction = plain.Length > integerDigits ? plain[(integerDigits + 1)..] : [];
+        var fraction = plain.Length > integerDigits ? plain[(integerDigits + 1)..] : [];
 
         // Slot 0 takes the carry of 999.999 -> 1000.00.
         Span<char> digits = stackalloc char[DigitCapacity];
-        int kept = 1 + integerDigits + decimals;
+        var kept = 1 + integerDigits + decimals;
         digits[0] = '0';
-        for (int i = 0; i < integerDigits; i++)
+        for (var i = 0; i < integerDigits; i++)
         {
             digits[1 + i] = plain[i];
         }
 
-        for (int i = 0; i < decimals; i++)
+        for (var i = 0; i < decimals; i++)
         {
             digits[1 + integerDigits + i] = i < fraction.Length ? fraction[i] : '0';
         }
 
         if (fraction.Length > decimals && fraction[decimals] >= '5')
         {
-            int i = kept - 1;
+            var i = kept - 1;
             while (digits[i] == '9')
             {
                 digits[i--] = '0';
@@ -44,8 +44,8 @@ internal static class RoundedGrouping
         }
 
         ReadOnlySpan<char> whole = digits[(digits[0] == '0' ? 1 : 0)..(1 + integerDigits)];
-        int length = 0;
-        for (int i = 0; i < whole.Length; i++)
+        var length = 0;
+        for (var i = 0; i < whole.Length; i++)
         {
             if (i > 0 && (whole.Length - i) % 3 == 0)
             {
@@ -58,7 +58,7 @@ internal static class RoundedGrouping
         if (decimals > 0)
         {
             destination[length++] = '.';
-            for (int i = 1 + integerDigits; i < kept; i++)
+            for (var i = 1 + integerDigits; i < kept; i++)
             {
                 destination[length++] = digits[i];
             }

@@ -56,7 +56,9 @@ public sealed class BusinessCycle
     public void StartTimer()
     {
         if (!IsRunning && Business.BusinessCount >= 1)
+        {
             IsRunning = true;
+        }
     }
 
     public void StopTimer() => IsRunning = false;
@@ -71,15 +73,24 @@ public sealed class BusinessCycle
         if (!IsRunning)
         {
             if (business.BusinessCount >= 1 && (business.ManagerUnlocked || business.TimerCurrent > 0f))
+            {
                 IsRunning = true;
+            }
+
             return;
         }
 
         business.TimerCurrent += deltaTime;
         if (!(business.TimerCurrent >= business.TimerInSeconds))
+        {
             return;
+        }
+
         if (!business.ManagerUnlocked)
+        {
             IsRunning = false;
+        }
+
         CycleCompleted?.Invoke();
         // The overshoot is dropped: one frame completes at most one cycle.
         business.TimerCurrent = 0f;
@@ -94,13 +105,20 @@ public sealed class BusinessCycle
         business.BusinessCount++;
         _pay(-price);
         if (business.BusinessCount % business.TimerDivision != 0)
+        {
             return;
+        }
+
         business.TimerInSeconds *= 0.5f;
         if (business.TimerInSeconds <= MinimumCycleSeconds)
+        {
             business.TimerInSeconds = MinimumCycleSeconds;
+        }
         // A running cycle keeps its share of completion, unless the floor cut it short.
         if (business.TimerCurrent > 0f)
+        {
             business.TimerCurrent *= 0.5f;
+        }
     }
 
     /// <summary>Hires the manager, once: true when this call hired it. The manager's own record is left as it is.</summary>
@@ -108,7 +126,10 @@ public sealed class BusinessCycle
     {
         var business = Business;
         if (business.ManagerUnlocked)
+        {
             return false;
+        }
+
         var price = Manager.Cost;
         business.ManagerUnlocked = true;
         _pay(-price);
@@ -121,7 +142,10 @@ public sealed class BusinessCycle
     {
         var business = Business;
         if (business.UpgradeUnlocked)
+        {
             return false;
+        }
+
         var price = Upgrade.Cost;
         business.UpgradeUnlocked = true;
         business.ProfitMultiplier *= 3;

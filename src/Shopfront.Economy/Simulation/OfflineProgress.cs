@@ -14,7 +14,9 @@ public static class OfflineProgress
 
         // Idle without a manager: nothing ran while the game was closed.
         if (!(current > 0f) && !business.ManagerUnlocked)
+        {
             return 0;
+        }
 
         // The running cycle did not finish (this is also where a clock set back lands).
         if ((double)current + elapsed < cycle)

@@ -39,7 +39,10 @@ public static class WorldLookup
         foreach (var record in records ?? [])
         {
             if (record is null || businessId(record) != business.Id)
+            {
                 continue;
+            }
+
             var plain = offer(record);
             yield return plain with { Description = plain.Description?.Replace("{0}", business.Name, StringComparison.Ordinal) };
         }
@@ -49,11 +52,16 @@ public static class WorldLookup
         where T : class
     {
         if (records is null)
+        {
             return null;
+        }
+
         for (var i = 0; i < records.Count; i++)
         {
             if (records[i] is { } record && businessId(record) == id)
+            {
                 return record;
+            }
         }
         return null;
     }

@@ -12,9 +12,15 @@ internal static class AssetHeaders
         width = height = 0;
         Span<byte> head = stackalloc byte[24];
         if (!ReadHead(path, head))
+        {
             return false;
+        }
+
         if (!head[..8].SequenceEqual(PngSignature))
+        {
             return false;
+        }
+
         width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
         height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
         return width > 0 && height > 0;
@@ -29,10 +35,16 @@ internal static class AssetHeaders
             using var file = File.OpenRead(path);
             using var reader = new BinaryReader(file);
             if (file.Length < 12 || reader.ReadUInt32() != 0x46464952 /* RIFF */)
+            {
                 return false;
+            }
+
             reader.ReadUInt32();
             if (reader.ReadUInt32() != 0x45564157 /* WAVE */)
+            {
                 return false;
+            }
+
             var byteRate = 0;
             while (file.Position + 8 <= file.Length)
             {
@@ -49,7 +61,10 @@ internal static class AssetHeaders
                 else if (id == 0x61746164 /* data */)
                 {
                     if (byteRate <= 0)
+                    {
                         return false;
+                    }
+
                     seconds = Math.Min(size, file.Length - file.Position) / (double)byteRate;
                     return true;
                 }

@@ -19,11 +19,17 @@ public sealed class Resources
     public Picture? LoadPicture(string name)
     {
         if (_pictures.TryGetValue(name, out var cached))
+        {
             return cached;
+        }
+
         Picture? picture = null;
         var path = Resolve("pictures", name, ".png");
         if (path is not null && AssetHeaders.TryReadPng(path, out var w, out var h))
+        {
             picture = new Picture(name, path, w, h);
+        }
+
         _pictures[name] = picture;
         return picture;
     }
@@ -35,13 +41,19 @@ public sealed class Resources
     public AudioClip? LoadAudioClip(string name)
     {
         if (_clips.TryGetValue(name, out var cached))
+        {
             return cached;
+        }
+
         AudioClip? clip = null;
         var path = Resolve("audio", name, ".wav");
         if (path is not null)
         {
             if (!AssetHeaders.TryReadWav(path, out var seconds, out var rate, out var channels))
+            {
                 throw new AssetFormatException($"resource \"{name}\" at {path} is not a WAV sound");
+            }
+
             clip = new AudioClip(name, path, seconds, rate, channels);
         }
         else if (FindOtherKind("audio", name) is { } other)
@@ -56,16 +68,25 @@ public sealed class Resources
         where T : Asset
     {
         if (typeof(T) == typeof(Picture))
+        {
             return (T?)(Asset?)LoadPicture(name);
+        }
+
         if (typeof(T) == typeof(AudioClip))
+        {
             return (T?)(Asset?)LoadAudioClip(name);
+        }
+
         throw new NotSupportedException($"no loader for {typeof(T).Name}");
     }
 
     private string? Resolve(string folder, string name, string extension)
     {
         if (_root is null || !IsSafeName(name))
+        {
             return null;
+        }
+
         var path = Path.Combine(_root, folder, name + extension);
         return File.Exists(path) ? path : null;
     }
@@ -73,10 +94,16 @@ public sealed class Resources
     private string? FindOtherKind(string folder, string name)
     {
         if (_root is null || !IsSafeName(name))
+        {
             return null;
+        }
+
         var dir = Path.Combine(_root, folder, Path.GetDirectoryName(name) ?? string.Empty);
         if (!Directory.Exists(dir))
+        {
             return null;
+        }
+
         return Directory.EnumerateFiles(dir, Path.GetFileName(name) + ".*").FirstOrDefault();
     }
 

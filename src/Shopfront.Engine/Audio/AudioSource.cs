@@ -71,7 +71,10 @@ public sealed class AudioSource : Component
     {
         StopVoice();
         if (_clip is null)
+        {
             return;
+        }
+
         PlaybackTime = 0;
         IsPlaying = true;
         PlayCount++;
@@ -89,28 +92,43 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null)
+        {
             return;
+        }
+
         Audio.Device.PlayOneShot(clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f));
     }
 
     internal void ApplyVolume()
     {
         if (_voice >= 0 && GameObject is not null)
+        {
             Audio.Device.SetVoiceVolume(_voice, EffectiveVolume);
+        }
     }
 
     internal void AdvancePlayback(float dt)
     {
         if (!IsPlaying || _clip is null)
+        {
             return;
+        }
+
         PlaybackTime += dt;
         var length = _clip.LengthSeconds;
         if (PlaybackTime < length)
+        {
             return;
+        }
+
         if (_loop && length > 0)
+        {
             PlaybackTime %= length;
+        }
         else
+        {
             Stop();
+        }
     }
 
     protected internal override void OnDisable() => Stop();
@@ -118,10 +136,15 @@ public sealed class AudioSource : Component
     private void StopVoice()
     {
         if (_voice >= 0)
+        {
             Audio.Device.StopVoice(_voice);
+        }
+
         _voice = -1;
         IsPlaying = false;
         if (GameObject is not null)
+        {
             Audio.Untrack(this);
+        }
     }
 }

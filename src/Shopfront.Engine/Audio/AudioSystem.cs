@@ -28,7 +28,9 @@ public sealed class AudioSystem
         {
             _listenerVolume = Math.Clamp(value, 0f, 1f);
             foreach (var source in _playing)
+            {
                 source.ApplyVolume();
+            }
         }
     }
 
@@ -37,7 +39,9 @@ public sealed class AudioSystem
     internal void Track(AudioSource source)
     {
         if (!_playing.Contains(source))
+        {
             _playing.Add(source);
+        }
     }
 
     internal void Untrack(AudioSource source) => _playing.Remove(source);
@@ -46,7 +50,10 @@ public sealed class AudioSystem
     {
         var dt = _time.UnscaledDeltaTime;
         for (var i = _playing.Count - 1; i >= 0; i--)
+        {
             _playing[i].AdvancePlayback(dt);
+        }
+
         Device.Update();
     }
 }

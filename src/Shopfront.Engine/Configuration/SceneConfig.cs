@@ -24,7 +24,10 @@ public sealed class SceneConfig
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
                 throw new FormatException("the configuration must be a JSON object");
+            }
+
             config.Flatten(string.Empty, doc.RootElement);
         }
         catch (JsonException e)
@@ -60,7 +63,9 @@ public sealed class SceneConfig
     public void Merge(SceneConfig overrides)
     {
         foreach (var (key, value) in overrides._values)
+        {
             _values[key] = value;
+        }
     }
 
     private void Flatten(string prefix, JsonElement element)
@@ -69,9 +74,13 @@ public sealed class SceneConfig
         {
             var key = prefix.Length == 0 ? property.Name : string.Create(CultureInfo.InvariantCulture, $"{prefix}.{property.Name}");
             if (property.Value.ValueKind == JsonValueKind.Object)
+            {
                 Flatten(key, property.Value);
+            }
             else
+            {
                 _values[key] = property.Value.Clone();
+            }
         }
     }
 }

@@ -66,7 +66,9 @@ public sealed class HeadlessRunner : IDisposable
     public void StepFrames(int frames, float seconds = 1f / 60f)
     {
         for (var i = 0; i < frames; i++)
+        {
             Step(seconds);
+        }
     }
 
     /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="totalSeconds"/> of real time have passed.</summary>

@@ -30,13 +30,17 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void StopVoice(int voice)
     {
         if (_voices.Remove(voice, out var name))
+        {
             _events.Add(new AudioEvent(AudioEventKind.StopVoice, name, 0f, false, voice, Frame));
+        }
     }
 
     public void SetVoiceVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var name))
+        {
             _events.Add(new AudioEvent(AudioEventKind.SetVolume, name, volume, false, voice, Frame));
+        }
     }
 
     public void PlayOneShot(AudioClip clip, float volume) =>

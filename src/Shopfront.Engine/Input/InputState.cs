@@ -40,14 +40,20 @@ public sealed class InputState
     public void PressKey(Key key)
     {
         if (!_held[(int)key])
+        {
             _down[(int)key] = true;
+        }
+
         _held[(int)key] = true;
     }
 
     public void ReleaseKey(Key key)
     {
         if (_held[(int)key])
+        {
             _up[(int)key] = true;
+        }
+
         _held[(int)key] = false;
     }
 
@@ -68,14 +74,20 @@ public sealed class InputState
     public void PressPointer()
     {
         if (!PointerHeld)
+        {
             PointerPressedThisFrame = true;
+        }
+
         PointerHeld = true;
     }
 
     public void ReleasePointer()
     {
         if (PointerHeld)
+        {
             PointerReleasedThisFrame = true;
+        }
+
         PointerHeld = false;
     }
 
@@ -87,7 +99,10 @@ public sealed class InputState
         for (var i = 0; i < KeyCount; i++)
         {
             if (_held[i])
+            {
                 _up[i] = true;
+            }
+
             _held[i] = false;
         }
         ReleasePointer();

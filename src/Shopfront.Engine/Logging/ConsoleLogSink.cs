@@ -6,8 +6,12 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string text)
     {
         if (level == LogLevel.Error)
+        {
             Console.Error.WriteLine(text);
+        }
         else
+        {
             Console.Out.WriteLine(text);
+        }
     }
 }

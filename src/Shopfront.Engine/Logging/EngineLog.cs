@@ -32,25 +32,37 @@ public sealed class EngineLog
     {
         Write(LogLevel.Error, text);
         if (context is not null)
+        {
             WriteToSinksOtherThanMemory(LogLevel.Error, $"  (at {context})");
+        }
     }
 
     private void Write(LogLevel level, string text)
     {
         if (!Enabled)
+        {
             return;
+        }
+
         foreach (var sink in _sinks)
+        {
             sink.Write(level, text);
+        }
     }
 
     private void WriteToSinksOtherThanMemory(LogLevel level, string text)
     {
         if (!Enabled)
+        {
             return;
+        }
+
         foreach (var sink in _sinks)
         {
             if (!ReferenceEquals(sink, Memory))
+            {
                 sink.Write(level, text);
+            }
         }
     }
 }

@@ -15,7 +15,10 @@ public sealed class MemoryLogSink : ILogSink
     public void Write(LogLevel level, string text)
     {
         if (_entries.Count == Capacity)
+        {
             _entries.RemoveRange(0, Capacity / 2);
+        }
+
         _entries.Add(new LogEntry(level, text));
     }
 

@@ -14,7 +14,10 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     {
         var s = hex.AsSpan().TrimStart('#');
         if (s.Length is not (6 or 8))
+        {
             throw new FormatException($"\"{hex}\" is not a colour");
+        }
+
         var r = byte.Parse(s[..2], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var g = byte.Parse(s[2..4], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         var b = byte.Parse(s[4..6], NumberStyles.HexNumber, CultureInfo.InvariantCulture);

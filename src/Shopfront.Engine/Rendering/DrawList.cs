@@ -16,7 +16,10 @@ public sealed class DrawList
     public ref DrawCommand Add(DrawKind kind)
     {
         if (Count == _commands.Length)
+        {
             Array.Resize(ref _commands, _commands.Length * 2);
+        }
+
         ref var c = ref _commands[Count++];
         c = default;
         c.Kind = kind;

@@ -16,7 +16,10 @@ internal sealed class BuildScope
     public bool End()
     {
         if (_depth == 0)
+        {
             throw new InvalidOperationException("EndBuild without BeginBuild");
+        }
+
         return --_depth == 0;
     }
 }

@@ -48,7 +48,10 @@ public abstract class Component
         set
         {
             if (_enabled == value)
+            {
                 return;
+            }
+
             _enabled = value;
             GameObject?.Scene.OnComponentEnabledChanged(this);
         }
@@ -164,7 +167,10 @@ public abstract class Component
     public void InvokeRepeating(Action method, float delay, float repeatRate)
     {
         if (repeatRate <= 0f)
+        {
             throw new ArgumentOutOfRangeException(nameof(repeatRate), "a repeating call needs a positive interval");
+        }
+
         Host.TimedCalls.Schedule(this, method, delay, repeatRate);
     }
 

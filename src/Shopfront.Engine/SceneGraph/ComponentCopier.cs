@@ -11,32 +11,44 @@ namespace Shopfront.Engine.SceneGraph;
 /// </summary>
 internal static class ComponentCopier
 {
-    private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyContext>> Copiers = new();
-    private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyContext>> s_copiers = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> s_factories = new();
 
     public static Component CreateLike(Component original) =>
-        Factories.GetOrAdd(original.GetType(), BuildFactory)();
+        s_factories.GetOrAdd(original.GetType(), BuildFactory)();
 
     public static void Copy(Component source, Component target, CopyContext context) =>
-        Copiers.GetOrAdd(source.GetType(), BuildCopier)(source, target, context);
+        s_copiers.GetOrAdd(source.GetType(), BuildCopier)(source, target, context);
 
     /// <summary>The fields that count as scene data for <paramref name="type"/>, base classes first.</summary>
     internal static IEnumerable<FieldInfo> SceneFields(Type type)
     {
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
             chain.Add(t);
+        }
+
         chain.Reverse();
         foreach (var t in chain)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute)))
+                {
                     continue;
+                }
+
                 if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute)))
+                {
                     continue;
+                }
+
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType))
+                {
                     continue;
+                }
+
                 yield return f;
             }
         }
@@ -73,9 +85,15 @@ internal static class ComponentCopier
     private static Expression CopyValue(Expression value, Type type, ParameterExpression context)
     {
         if (type == typeof(GameObject))
+        {
             return Expression.Call(context, typeof(CopyContext).GetMethod(nameof(CopyContext.Remap), [typeof(GameObject)])!, value);
+        }
+
         if (type == typeof(Transform))
+        {
             return Expression.Call(context, typeof(CopyContext).GetMethod(nameof(CopyContext.Remap), [typeof(Transform)])!, value);
+        }
+
         if (typeof(Component).IsAssignableFrom(type))
         {
             var remap = typeof(CopyContext).GetMethods().Single(m => m.Name == nameof(CopyContext.Remap) && m.IsGenericMethodDefinition);

@@ -47,10 +47,16 @@ public sealed class CopyContext
     {
         var target = original.Target;
         if (target is null)
+        {
             return original;
+        }
+
         var mapped = RemapAny(target);
         if (ReferenceEquals(mapped, target))
+        {
             return original;
+        }
+
         return (TDelegate)Delegate.CreateDelegate(typeof(TDelegate), mapped, original.Method);
     }
 }

@@ -6,20 +6,32 @@ internal static class CopyHelpers
     public static List<T>? CopyList<T>(List<T>? source, CopyContext context)
     {
         if (source is null)
+        {
             return null;
+        }
+
         var copy = new List<T>(source.Capacity);
         foreach (var item in source)
+        {
             copy.Add(RemapItem(item, context));
+        }
+
         return copy;
     }
 
     public static T[]? CopyArray<T>(T[]? source, CopyContext context)
     {
         if (source is null)
+        {
             return null;
+        }
+
         var copy = new T[source.Length];
         for (var i = 0; i < source.Length; i++)
+        {
             copy[i] = RemapItem(source[i], context);
+        }
+
         return copy;
     }
 

@@ -23,7 +23,10 @@ internal sealed class DeferredDestruction
     public void Request(GameObject? target)
     {
         if (target is null)
+        {
             return;
+        }
+
         switch (target.State)
         {
             case ObjectState.Template:
@@ -41,7 +44,10 @@ internal sealed class DeferredDestruction
     public void Request(Component? target)
     {
         if (target is null || target.LifecycleState == ComponentState.Destroyed || _components.Contains(target))
+        {
             return;
+        }
+
         _components.Add(target);
     }
 
@@ -51,7 +57,9 @@ internal sealed class DeferredDestruction
         foreach (var root in _hierarchy.Snapshot())
         {
             if (!spareKeptAlive || !root.KeepAlive)
+            {
                 Request(root);
+            }
         }
     }
 
@@ -59,22 +67,37 @@ internal sealed class DeferredDestruction
     public void Process()
     {
         for (var i = 0; i < _components.Count; i++)
+        {
             DestroyComponentNow(_components[i]);
+        }
+
         _components.Clear();
         for (var i = 0; i < _objects.Count; i++)
+        {
             DestroyNow(_objects[i]);
+        }
+
         _objects.Clear();
     }
 
     private void DestroyNow(GameObject go)
     {
         if (go.State == ObjectState.Destroyed)
+        {
             return;
+        }
+
         if (go.ActiveInHierarchy)
+        {
             _lifecycle.Deactivate(go);
+        }
+
         CallOnDestroy(go);
         if (go.Transform.Parent is null)
+        {
             _hierarchy.Remove(go);
+        }
+
         go.Transform.DetachFromParentList();
         MarkDestroyed(go);
     }
@@ -82,11 +105,20 @@ internal sealed class DeferredDestruction
     private void DestroyComponentNow(Component c)
     {
         if (c.LifecycleState == ComponentState.Destroyed)
+        {
             return;
+        }
+
         if (c.IsEnabledLive)
+        {
             _lifecycle.DisableLive(c);
+        }
+
         if (c.LifecycleState == ComponentState.Awoken)
+        {
             _host.Guard(c, static comp => comp.OnDestroy());
+        }
+
         c.LifecycleState = ComponentState.Destroyed;
         c.GameObject.ComponentList.Remove(c);
         c.OnDetached();
@@ -100,21 +132,31 @@ internal sealed class DeferredDestruction
         {
             var c = list[i];
             if (c.LifecycleState == ComponentState.Awoken)
+            {
                 _host.Guard(c, static comp => comp.OnDestroy());
+            }
+
             c.LifecycleState = ComponentState.Destroyed;
             _host.DropOwnedWork(c);
         }
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
+        {
             CallOnDestroy(children[i].GameObject);
+        }
     }
 
     private static void MarkPending(GameObject go)
     {
         if (go.State == ObjectState.Live)
+        {
             go.State = ObjectState.PendingDestroy;
+        }
+
         foreach (var child in go.Transform.ChildList)
+        {
             MarkPending(child.GameObject);
+        }
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -122,7 +164,9 @@ internal sealed class DeferredDestruction
         go.State = ObjectState.Destroyed;
         go.ActiveInHierarchy = false;
         foreach (var child in go.Transform.ChildList)
+        {
             MarkDestroyed(child.GameObject);
+        }
     }
 
     private static void MarkTemplateDestroyed(GameObject go)
@@ -130,6 +174,8 @@ internal sealed class DeferredDestruction
         go.Transform.DetachFromParentList();
         MarkDestroyed(go);
         foreach (var c in go.ComponentList)
+        {
             c.LifecycleState = ComponentState.Destroyed;
+        }
     }
 }

@@ -58,7 +58,10 @@ public sealed class GameObject
     {
         ThrowIfDestroyed();
         if (_activeSelf == value)
+        {
             return;
+        }
+
         _activeSelf = value;
         Scene.OnActiveSelfChanged(this);
     }
@@ -74,7 +77,10 @@ public sealed class GameObject
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type))
+        {
             throw new ArgumentException($"{type} is not a component", nameof(type));
+        }
+
         var component = (Component)Activator.CreateInstance(type)!;
         Attach(component);
         return component;
@@ -87,7 +93,9 @@ public sealed class GameObject
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is T match && list[i].LifecycleState != ComponentState.Destroyed)
+            {
                 return match;
+            }
         }
         return null;
     }
@@ -105,7 +113,9 @@ public sealed class GameObject
         foreach (var c in ComponentList)
         {
             if (c is T match && c.LifecycleState != ComponentState.Destroyed)
+            {
                 results.Add(match);
+            }
         }
     }
 
@@ -114,16 +124,24 @@ public sealed class GameObject
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+        {
             return null;
+        }
+
         var own = GetComponent<T>();
         if (own is not null)
+        {
             return own;
+        }
+
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -132,10 +150,15 @@ public sealed class GameObject
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+        {
             return;
+        }
+
         GetComponents(results);
         foreach (var child in Transform.ChildList)
+        {
             child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>()
@@ -145,7 +168,9 @@ public sealed class GameObject
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -159,7 +184,9 @@ public sealed class GameObject
     internal void ThrowIfDestroyed()
     {
         if (State == ObjectState.Destroyed)
+        {
             throw new InvalidOperationException($"scene object \"{Name}\" has been destroyed");
+        }
     }
 
     private void Attach(Component component)

@@ -24,33 +24,51 @@ internal sealed class LifecycleDispatcher
     public void RefreshActivity(GameObject go)
     {
         if (go.State == ObjectState.Template || go.State == ObjectState.Destroyed)
+        {
             return;
+        }
+
         var parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
         var should = go.ActiveSelf && parentActive;
         if (should == go.ActiveInHierarchy)
+        {
             return;
+        }
+
         if (should)
+        {
             Activate(go);
+        }
         else
+        {
             Deactivate(go);
+        }
     }
 
     /// <summary>Awake and enable for every active object of a tree, where still due (idempotent).</summary>
     public void NotifyTree(GameObject go)
     {
         if (!go.ActiveInHierarchy || go.State == ObjectState.Destroyed)
+        {
             return;
+        }
+
         NotifyComponents(go);
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
+        {
             NotifyTree(children[i].GameObject);
+        }
     }
 
     public void OnComponentAdded(Component c)
     {
         var go = c.GameObject;
         if (go.State != ObjectState.Live || !go.ActiveInHierarchy || _build.IsBuilding)
+        {
             return;
+        }
+
         NotifyComponent(c);
     }
 
@@ -58,11 +76,16 @@ internal sealed class LifecycleDispatcher
     {
         var go = c.GameObject;
         if (go.State == ObjectState.Template || go.State == ObjectState.Destroyed || c.LifecycleState == ComponentState.Destroyed)
+        {
             return;
+        }
+
         if (c.Enabled)
         {
             if (go.ActiveInHierarchy && !_build.IsBuilding && c.LifecycleState == ComponentState.Awoken && !c.IsEnabledLive)
+            {
                 EnableLive(c);
+            }
         }
         else if (c.IsEnabledLive)
         {
@@ -78,13 +101,17 @@ internal sealed class LifecycleDispatcher
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].IsEnabledLive)
+            {
                 DisableLive(list[i]);
+            }
         }
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].GameObject.ActiveInHierarchy)
+            {
                 Deactivate(children[i].GameObject);
+            }
         }
     }
 
@@ -100,14 +127,19 @@ internal sealed class LifecycleDispatcher
     {
         go.ActiveInHierarchy = true;
         if (!_build.IsBuilding)
+        {
             NotifyComponents(go);
+        }
+
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
             // An awake or enable above may have switched this object off again.
             if (child.ActiveSelf && !child.ActiveInHierarchy && go.ActiveInHierarchy && child.State != ObjectState.Destroyed)
+            {
                 Activate(child);
+            }
         }
     }
 
@@ -115,7 +147,9 @@ internal sealed class LifecycleDispatcher
     {
         var list = go.ComponentList;
         for (var i = 0; i < list.Count && go.ActiveInHierarchy; i++)
+        {
             NotifyComponent(list[i]);
+        }
     }
 
     private void NotifyComponent(Component c)
@@ -126,7 +160,9 @@ internal sealed class LifecycleDispatcher
             _host.Guard(c, static comp => comp.Awake());
         }
         if (c.LifecycleState == ComponentState.Awoken && c.Enabled && !c.IsEnabledLive && c.GameObject.ActiveInHierarchy)
+        {
             EnableLive(c);
+        }
     }
 
     private void EnableLive(Component c)

@@ -120,10 +120,14 @@ public sealed class Scene
     public void EndBuild()
     {
         if (!_build.End())
+        {
             return;
+        }
         // Objects made by an awake join the walk; the notification is idempotent for those already done.
         for (var i = 0; i < _hierarchy.Count; i++)
+        {
             _lifecycle.NotifyTree(_hierarchy[i]);
+        }
     }
 
     // Frame phases, called by the host in this order.
@@ -170,7 +174,10 @@ public sealed class Scene
     internal void OnParentChanged(GameObject go)
     {
         if (go.IsTemplate != (go.Transform.Parent?.GameObject.IsTemplate ?? go.IsTemplate))
+        {
             throw new InvalidOperationException($"\"{go.Name}\" cannot move between a template and the running scene; instantiate it instead");
+        }
+
         _lifecycle.RefreshActivity(go);
     }
 

@@ -20,12 +20,17 @@ internal sealed class SceneBroadcast
     {
         _receivers.Clear();
         for (var i = 0; i < _hierarchy.Count; i++)
+        {
             CollectLive(_hierarchy[i], _receivers);
+        }
+
         foreach (var c in _receivers)
         {
             // One disabled or destroyed by an earlier receiver hears nothing.
             if (c.IsEnabledLive && c.LifecycleState != ComponentState.Destroyed)
+            {
                 _host.Guard(c, call);
+            }
         }
         _receivers.Clear();
     }
@@ -33,13 +38,20 @@ internal sealed class SceneBroadcast
     private static void CollectLive(GameObject go, List<Component> results)
     {
         if (!go.ActiveInHierarchy)
+        {
             return;
+        }
+
         foreach (var c in go.ComponentList)
         {
             if (c.IsEnabledLive)
+            {
                 results.Add(c);
+            }
         }
         foreach (var child in go.Transform.ChildList)
+        {
             CollectLive(child.GameObject, results);
+        }
     }
 }

@@ -28,7 +28,10 @@ internal sealed class SceneHierarchy
     public void Move(GameObject go, int index)
     {
         if (!_roots.Remove(go))
+        {
             return;
+        }
+
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 
@@ -36,7 +39,9 @@ internal sealed class SceneHierarchy
     public void Add(GameObject go)
     {
         if (!go.IsTemplate)
+        {
             _roots.Add(go);
+        }
     }
 
     public void Remove(GameObject go) => _roots.Remove(go);

@@ -11,12 +11,17 @@ internal sealed class SceneLookup
     {
         var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
         if (slash > 0)
+        {
             return FindActivePath(nameOrPath, slash);
+        }
+
         for (var i = 0; i < _hierarchy.Count; i++)
         {
             var found = FindActive(_hierarchy[i], nameOrPath);
             if (found is not null)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -29,10 +34,15 @@ internal sealed class SceneLookup
         {
             var root = _hierarchy[i];
             if (root.Name != rootName || root.State == ObjectState.Destroyed)
+            {
                 continue;
+            }
+
             var found = slash < 0 ? root.Transform : root.Transform.Find(path[(slash + 1)..]);
             if (found is not null)
+            {
                 return found.GameObject;
+            }
         }
         return null;
     }
@@ -47,7 +57,9 @@ internal sealed class SceneLookup
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         for (var i = 0; i < _hierarchy.Count; i++)
+        {
             CollectTagged(_hierarchy[i], tag, results);
+        }
     }
 
     public T? FindObjectOfType<T>()
@@ -57,7 +69,9 @@ internal sealed class SceneLookup
         {
             var found = _hierarchy[i].GetComponentInChildren<T>();
             if (found is not null)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -72,7 +86,9 @@ internal sealed class SceneLookup
             {
                 var found = root.Transform.Find(path[(slash + 1)..]);
                 if (found is not null && found.GameObject.ActiveInHierarchy)
+                {
                     return found.GameObject;
+                }
             }
         }
         return null;
@@ -81,15 +97,23 @@ internal sealed class SceneLookup
     private static GameObject? FindActive(GameObject go, string name)
     {
         if (!go.ActiveInHierarchy || (go.State != ObjectState.Live && go.State != ObjectState.PendingDestroy))
+        {
             return null;
+        }
+
         if (go.Name == name)
+        {
             return go;
+        }
+
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var found = FindActive(children[i].GameObject, name);
             if (found is not null)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -97,11 +121,19 @@ internal sealed class SceneLookup
     private static void CollectTagged(GameObject go, string tag, List<GameObject> results)
     {
         if (!go.ActiveInHierarchy)
+        {
             return;
+        }
+
         if (go.Tag == tag)
+        {
             results.Add(go);
+        }
+
         var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
+        {
             CollectTagged(children[i].GameObject, tag, results);
+        }
     }
 }

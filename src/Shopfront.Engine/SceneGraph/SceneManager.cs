@@ -43,7 +43,10 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         if (!_builders.TryGetValue(name, out var build))
+        {
             throw new ArgumentException($"scene \"{name}\" is not registered", nameof(name));
+        }
+
         _pending = null;
         _scene.DestroyAllExceptKeptAlive();
         ActiveSceneName = name;
@@ -61,7 +64,10 @@ public sealed class SceneManager
     internal void ProcessPendingLoad()
     {
         if (_pending is null)
+        {
             return;
+        }
+
         var name = _pending;
         LoadSceneNow(name);
     }

@@ -15,7 +15,10 @@ internal sealed class StartQueue
     public void Add(Component component)
     {
         if (component.HasStarted || component.PendingStart)
+        {
             return;
+        }
+
         component.PendingStart = true;
         _pending.Add(component);
     }

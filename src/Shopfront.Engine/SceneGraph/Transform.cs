@@ -35,7 +35,10 @@ public sealed class Transform
         {
             var t = this;
             while (t._parent is not null)
+            {
                 t = t._parent;
+            }
+
             return t;
         }
     }
@@ -103,7 +106,9 @@ public sealed class Transform
         for (var p = parent; p is not null; p = p._parent)
         {
             if (ReferenceEquals(p, this))
+            {
                 throw new InvalidOperationException($"\"{Name}\" cannot become a child of its own descendant \"{parent!.Name}\"");
+            }
         }
 
         var worldPosition = Position;
@@ -112,15 +117,23 @@ public sealed class Transform
 
         var scene = GameObject.Scene;
         if (_parent is null)
+        {
             scene.RemoveRoot(GameObject);
+        }
         else
+        {
             _parent.ChildList.Remove(this);
+        }
 
         _parent = parent;
         if (parent is null)
+        {
             scene.AddRoot(GameObject);
+        }
         else
+        {
             parent.ChildList.Add(this);
+        }
 
         if (worldPositionStays)
         {
@@ -150,7 +163,10 @@ public sealed class Transform
             var segment = slash < 0 ? span : span[..slash];
             span = slash < 0 ? ReadOnlySpan<char>.Empty : span[(slash + 1)..];
             if (segment.Length == 0)
+            {
                 continue;
+            }
+
             Transform? next = null;
             var children = current.ChildList;
             for (var i = 0; i < children.Count; i++)
@@ -162,7 +178,10 @@ public sealed class Transform
                 }
             }
             if (next is null)
+            {
                 return null;
+            }
+
             current = next;
         }
         return current;
@@ -173,7 +192,9 @@ public sealed class Transform
         for (var p = this; p is not null; p = p._parent)
         {
             if (ReferenceEquals(p, ancestor))
+            {
                 return true;
+            }
         }
         return false;
     }

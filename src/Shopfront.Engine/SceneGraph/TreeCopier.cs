@@ -25,7 +25,10 @@ internal sealed class TreeCopier
         {
             var copy = CloneTree(original, state, context, pairs);
             foreach (var (source, target) in pairs)
+            {
                 ComponentCopier.Copy(source, target, context);
+            }
+
             return copy;
         }
         finally
@@ -56,7 +59,10 @@ internal sealed class TreeCopier
         foreach (var c in original.ComponentList)
         {
             if (c.LifecycleState == ComponentState.Destroyed)
+            {
                 continue;
+            }
+
             var cc = ComponentCopier.CreateLike(c);
             cc.GameObject = copy;
             cc.SetEnabledSilently(c.Enabled);
@@ -69,7 +75,10 @@ internal sealed class TreeCopier
         foreach (var child in original.Transform.ChildList)
         {
             if (child.GameObject.State == ObjectState.Destroyed)
+            {
                 continue;
+            }
+
             var childCopy = CloneTree(child.GameObject, state, context, pairs);
             childCopy.Transform.AttachForCopy(copy.Transform);
             copy.Transform.ChildList.Add(childCopy.Transform);

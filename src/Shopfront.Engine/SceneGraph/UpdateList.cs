@@ -18,7 +18,10 @@ internal sealed class UpdateList
     {
         var (update, lateUpdate) = ComponentTypeInfo.For(component.GetType());
         if ((!update && !lateUpdate) || component.UpdateSlot >= 0)
+        {
             return;
+        }
+
         component.UpdateSlot = _slots.Count;
         _slots.Add(component);
     }
@@ -26,7 +29,10 @@ internal sealed class UpdateList
     public void Remove(Component component)
     {
         if (component.UpdateSlot < 0)
+        {
             return;
+        }
+
         _slots[component.UpdateSlot] = null;
         component.UpdateSlot = -1;
         _holes++;
@@ -43,7 +49,10 @@ internal sealed class UpdateList
         {
             var component = _slots[i];
             if (component is null || !component.HasStarted || component.GameObject.State != ObjectState.Live)
+            {
                 continue;
+            }
+
             _host.Guard(component, call);
         }
     }
@@ -52,13 +61,19 @@ internal sealed class UpdateList
     public void Compact()
     {
         if (_holes == 0)
+        {
             return;
+        }
+
         var write = 0;
         for (var read = 0; read < _slots.Count; read++)
         {
             var component = _slots[read];
             if (component is null)
+            {
                 continue;
+            }
+
             component.UpdateSlot = write;
             _slots[write++] = component;
         }

@@ -44,7 +44,10 @@ public static class AtomicFile
     {
         var aside = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
         for (var n = 1; File.Exists(aside); n++)
+        {
             aside = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        }
+
         try
         {
             File.Move(path, aside);
@@ -74,7 +77,9 @@ public static class AtomicFile
             return;
         }
         foreach (var stray in strays)
+        {
             TryDelete(stray);
+        }
     }
 
     // Hidden, and named after the file it will replace, so that strays are recognisable as such.

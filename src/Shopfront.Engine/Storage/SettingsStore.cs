@@ -88,7 +88,9 @@ public sealed class SettingsStore
     public void SaveIfChanged()
     {
         if (_dirty)
+        {
             Save();
+        }
     }
 
     private void Set(string key, SettingValue value)
@@ -125,14 +127,22 @@ public sealed class SettingsStore
     private void ReadFile()
     {
         if (!File.Exists(_path))
+        {
             return;
+        }
+
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(_path!));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
                 throw new FormatException("the top level is not an object");
+            }
+
             foreach (var property in doc.RootElement.EnumerateObject())
+            {
                 _entries[property.Name] = ParseEntry(property.Value);
+            }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -145,13 +155,25 @@ public sealed class SettingsStore
     private static SettingValue ParseEntry(JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object)
+        {
             throw new FormatException("an entry is not an object");
+        }
+
         if (entry.TryGetProperty("int", out var i))
+        {
             return SettingValue.Of(i.GetInt32());
+        }
+
         if (entry.TryGetProperty("float", out var f))
+        {
             return SettingValue.Of(f.GetSingle());
+        }
+
         if (entry.TryGetProperty("string", out var s))
+        {
             return SettingValue.Of(s.GetString() ?? throw new FormatException("a string entry is null"));
+        }
+
         throw new FormatException("an entry has no int, float or string value");
     }
 

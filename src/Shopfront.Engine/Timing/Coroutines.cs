@@ -35,7 +35,9 @@ public sealed class Coroutines
     internal void Stop(Coroutine? coroutine)
     {
         if (coroutine is not null)
+        {
             coroutine.IsDone = true;
+        }
     }
 
     internal void StopAll(Component owner)
@@ -43,7 +45,9 @@ public sealed class Coroutines
         foreach (var c in _running)
         {
             if (ReferenceEquals(c.Owner, owner))
+            {
                 c.IsDone = true;
+            }
         }
     }
 
@@ -54,11 +58,20 @@ public sealed class Coroutines
         {
             var c = _running[i];
             if (c.IsDone || c.LastStepFrame == _time.FrameCount)
+            {
                 continue;
+            }
+
             if (c.WaitingFor is { IsDone: false })
+            {
                 continue;
+            }
+
             if (_time.Time < c.ResumeAtGameTime || _time.UnscaledTime < c.ResumeAtRealTime)
+            {
                 continue;
+            }
+
             Step(c);
         }
         // A routine that waits for another resumes in the frame the other one ends, even when it was
@@ -103,7 +116,10 @@ public sealed class Coroutines
             {
                 c.Frames.Pop();
                 if (c.Frames.Count == 0)
+                {
                     c.IsDone = true;
+                }
+
                 continue;
             }
             switch (top.Current)

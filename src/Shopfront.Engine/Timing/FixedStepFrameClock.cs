@@ -9,7 +9,10 @@ public sealed class FixedStepFrameClock : IFrameClock
     public FixedStepFrameClock(double step)
     {
         if (!(step > 0) || double.IsInfinity(step))
+        {
             throw new ArgumentOutOfRangeException(nameof(step), "the fixed step must be a positive number of seconds");
+        }
+
         _step = step;
     }
 

@@ -36,7 +36,10 @@ public sealed class GameTime
         set
         {
             if (value < 0f || float.IsNaN(value) || float.IsInfinity(value))
+            {
                 throw new ArgumentOutOfRangeException(nameof(value), "the time scale must be a finite number of 0 or more");
+            }
+
             _timeScale = value;
         }
     }

@@ -8,7 +8,10 @@ public sealed class ManualFrameClock : IFrameClock
     public void Advance(double seconds)
     {
         if (seconds < 0 || double.IsNaN(seconds))
+        {
             throw new ArgumentOutOfRangeException(nameof(seconds), "frame time cannot go backwards");
+        }
+
         Seconds += seconds;
     }
 

@@ -32,7 +32,9 @@ public sealed class TimedCalls
         foreach (var call in _calls)
         {
             if (ReferenceEquals(call.Owner, owner) && (name is null || call.Name == name))
+            {
                 call.Cancelled = true;
+            }
         }
     }
 
@@ -49,11 +51,19 @@ public sealed class TimedCalls
         {
             var call = _calls[i];
             if (call.Cancelled || call.Due > now)
+            {
                 continue;
+            }
+
             if (call.Interval > 0f)
+            {
                 call.Due += call.Interval;
+            }
             else
+            {
                 call.Cancelled = true;
+            }
+
             _host.Guard(call.Owner, call.Method);
         }
         _calls.RemoveAll(static c => c.Cancelled);

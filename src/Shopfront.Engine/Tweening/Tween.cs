@@ -98,7 +98,10 @@ public sealed class Tween
     internal void Step(float dt)
     {
         if (IsDone)
+        {
             return;
+        }
+
         if (!Owner.IsAlive())
         {
             IsDone = true;
@@ -109,7 +112,10 @@ public sealed class Tween
         {
             Delay -= dt;
             if (Delay > 0f)
+            {
                 return;
+            }
+
             step = -Delay;
             Delay = 0f;
         }
@@ -121,9 +127,14 @@ public sealed class Tween
         Elapsed = Math.Min(Duration, Elapsed + step);
         var value = ValueAt(Elapsed);
         if (IsVector)
+        {
             _onVector?.Invoke(value);
+        }
         else
+        {
             _onFloat?.Invoke(value.X);
+        }
+
         if (Elapsed >= Duration && !IsDone)
         {
             IsDone = true;

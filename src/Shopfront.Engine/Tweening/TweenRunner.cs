@@ -26,7 +26,9 @@ public sealed class TweenRunner
         foreach (var t in _tweens)
         {
             if (ReferenceEquals(t.Owner, owner))
+            {
                 t.Cancel();
+            }
         }
     }
 
@@ -39,10 +41,14 @@ public sealed class TweenRunner
         {
             var tween = _tweens[i];
             if (tween.CreatedFrame != frame)
+            {
                 tween.Step(dt);
+            }
         }
         if (_tweens.Count > 0)
+        {
             _tweens.RemoveAll(static t => t.IsDone);
+        }
     }
 
     private Tween Add(Tween tween)

@@ -11,7 +11,10 @@ namespace Shopfront.Engine.Widgets;
 public sealed class Button : WidgetComponent
 {
     [SerializeField] private bool _interactable = true;
+    // Written by the template copier, so it cannot be readonly.
+#pragma warning disable IDE0044
     [SerializeField] private ClickList _onClick = new();
+#pragma warning restore IDE0044
     [SerializeField] private ColorBlock _colors = ColorBlock.Default;
     [SerializeField] private bool _dimContentWhenDisabled = true;
 
@@ -36,7 +39,10 @@ public sealed class Button : WidgetComponent
     public bool Click()
     {
         if (!IsUsable)
+        {
             return false;
+        }
+
         _onClick.Invoke();
         return true;
     }
@@ -58,6 +64,8 @@ public sealed class Button : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Button, this))
+        {
             slots.Button = null;
+        }
     }
 }

@@ -13,6 +13,8 @@ public sealed class Canvas : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Canvas, this))
+        {
             slots.Canvas = null;
+        }
     }
 }

@@ -22,6 +22,8 @@ public sealed class CanvasGroup : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Group, this))
+        {
             slots.Group = null;
+        }
     }
 }

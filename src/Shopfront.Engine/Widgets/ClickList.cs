@@ -20,7 +20,10 @@ public sealed class ClickList : ICopyable
     {
         ArgumentNullException.ThrowIfNull(method);
         if (method.Target is not (Component or null))
+        {
             throw new ArgumentException("a persistent click binding must be a method of a scene component (not a lambda)", nameof(method));
+        }
+
         _actions.Add((method, true));
     }
 
@@ -44,7 +47,10 @@ public sealed class ClickList : ICopyable
         {
             var action = _actions[i].Action;
             if (action.Target is Component target && !target.IsAlive())
+            {
                 continue;
+            }
+
             action();
         }
     }
@@ -55,7 +61,9 @@ public sealed class ClickList : ICopyable
         foreach (var (action, persistent) in _actions)
         {
             if (persistent)
+            {
                 copy._actions.Add((context.RemapDelegate(action), true));
+            }
         }
         return copy;
     }

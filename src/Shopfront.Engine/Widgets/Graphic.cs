@@ -22,6 +22,8 @@ public abstract class Graphic : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Graphic, this))
+        {
             slots.Graphic = null;
+        }
     }
 }

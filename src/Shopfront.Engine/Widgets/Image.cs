@@ -45,15 +45,23 @@ public sealed class Image : Graphic
     {
         var color = Color.Multiply(tint).Fade(alpha);
         if (color.A == 0 && (_outlineThickness <= 0f || _outlineColor.A == 0))
+        {
             return;
+        }
+
         if (_picture is not null && _preserveAspect && _picture.Width > 0 && _picture.Height > 0)
+        {
             rect = FitAspect(rect, _picture.Width / (float)_picture.Height);
+        }
 
         var source = new Rect(0f, 0f, 1f, 1f);
         if (_type == ImageType.Filled)
         {
             if (_fillAmount <= 0f)
+            {
                 return;
+            }
+
             if (_fillMethod == FillMethod.Horizontal)
             {
                 rect = rect with { Width = rect.Width * _fillAmount };

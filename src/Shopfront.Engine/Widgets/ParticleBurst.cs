@@ -65,7 +65,10 @@ public sealed class ParticleBurst : WidgetComponent
     protected internal override void Update()
     {
         if (_alive == 0)
+        {
             return;
+        }
+
         var dt = Time.DeltaTime;
         var i = 0;
         while (i < _alive)
@@ -105,13 +108,18 @@ public sealed class ParticleBurst : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Particles, this))
+        {
             slots.Particles = null;
+        }
     }
 
     private void EnsureBuffers()
     {
         if (_position is not null && _position.Length == MaxParticles)
+        {
             return;
+        }
+
         _position = new Vector2[MaxParticles];
         _velocity = new Vector2[MaxParticles];
         _age = new float[MaxParticles];

@@ -59,7 +59,10 @@ public sealed class RectTransform : WidgetComponent
     public Rect ComputeCanvasRect()
     {
         if (GameObject.Widgets?.Canvas is not null)
+        {
             return CanvasViewport.DesignRect;
+        }
+
         return Layout(RectOf(Transform.Parent));
     }
 
@@ -135,7 +138,9 @@ public sealed class RectTransform : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.Rect, this))
+        {
             slots.Rect = null;
+        }
     }
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
@@ -148,10 +153,16 @@ public sealed class RectTransform : WidgetComponent
     private static Rect RectOf(Transform? t)
     {
         if (t is null)
+        {
             return CanvasViewport.DesignRect;
+        }
+
         var slots = t.GameObject.Widgets;
         if (slots?.Canvas is not null)
+        {
             return CanvasViewport.DesignRect;
+        }
+
         return slots?.Rect is { } rect ? rect.ComputeCanvasRect() : RectOf(t.Parent);
     }
 }

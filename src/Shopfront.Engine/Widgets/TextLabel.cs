@@ -39,10 +39,16 @@ public sealed class TextLabel : Graphic
     internal override void Emit(DrawList list, Rect rect, Color tint, float alpha)
     {
         if (_text.Length == 0)
+        {
             return;
+        }
+
         var color = Color.Multiply(tint).Fade(alpha);
         if (color.A == 0)
+        {
             return;
+        }
+
         ref var cmd = ref list.Add(DrawKind.Text);
         cmd.Rect = rect;
         cmd.Color = color;

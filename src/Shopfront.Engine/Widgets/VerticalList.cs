@@ -57,9 +57,13 @@ public sealed class VerticalList : WidgetComponent
         var rect = child.CanvasRect;
         var view = GameObject.Widgets?.Rect?.CanvasRect ?? CanvasViewport.DesignRect;
         if (rect.Y < view.Y)
+        {
             ScrollBy(rect.Y - view.Y);
+        }
         else if (rect.Bottom > view.Bottom)
+        {
             ScrollBy(rect.Bottom - view.Bottom);
+        }
     }
 
     internal void EndDrag(float velocity) => _velocity = velocity;
@@ -69,12 +73,17 @@ public sealed class VerticalList : WidgetComponent
     protected internal override void Update()
     {
         if (_velocity == 0f)
+        {
             return;
+        }
+
         var dt = Time.UnscaledDeltaTime;
         ScrollBy(_velocity * dt);
         _velocity *= MathF.Exp(-5f * dt);
         if (MathF.Abs(_velocity) < 10f || _scrollOffset <= 0f || _scrollOffset >= MaxScroll)
+        {
             _velocity = 0f;
+        }
     }
 
     /// <summary>Positions the children for a list rectangle of <paramref name="rect"/>; returns nothing, sets ContentHeight.</summary>
@@ -88,9 +97,15 @@ public sealed class VerticalList : WidgetComponent
         {
             var child = children[i].GameObject;
             if (!child.ActiveSelf || child.State == ObjectState.Destroyed || child.Widgets?.Rect is not { } rt)
+            {
                 continue;
+            }
+
             if (placed++ > 0)
+            {
                 y += _spacing;
+            }
+
             var height = rt.SizeDelta.Y;
             rt.AnchorMin = new Vector2(0f, 1f);
             rt.AnchorMax = new Vector2(1f, 1f);
@@ -108,6 +123,8 @@ public sealed class VerticalList : WidgetComponent
     internal override void Unregister(WidgetSlots slots)
     {
         if (ReferenceEquals(slots.List, this))
+        {
             slots.List = null;
+        }
     }
 }

@@ -16,6 +16,8 @@ public abstract class WidgetComponent : Component
     internal sealed override void OnDetached()
     {
         if (GameObject.Widgets is { } slots)
+        {
             Unregister(slots);
+        }
     }
 }

@@ -55,7 +55,9 @@ internal sealed class WidgetEvents
                 var delta = _lastPosition.Y - position.Y;
                 _dragList.ScrollBy(delta);
                 if (unscaledDt > 0f)
+                {
                     _dragVelocity = delta / unscaledDt;
+                }
             }
         }
         _lastPosition = position;
@@ -64,7 +66,10 @@ internal sealed class WidgetEvents
         {
             var tapped = !_dragging && _pressed is not null && ReferenceEquals(_pressed, button) ? _pressed : null;
             if (_dragging)
+            {
                 _dragList?.EndDrag(_dragVelocity);
+            }
+
             ClearPressed();
             _dragging = false;
             _dragList = null;
@@ -73,13 +78,18 @@ internal sealed class WidgetEvents
 
         SetHovered(_dragging ? null : button);
         if (_pressed is not null)
+        {
             _pressed.IsPressed = input.PointerHeld && ReferenceEquals(_pressed, button);
+        }
     }
 
     private static Button? UsableButtonFor(RaycastEntry entry)
     {
         if (!entry.Interactable)
+        {
             return null;
+        }
+
         var button = entry.Graphic.GameObject.GetComponentInParent<Button>();
         return button is { IsUsable: true } ? button : null;
     }
@@ -87,18 +97,29 @@ internal sealed class WidgetEvents
     private void SetHovered(Button? button)
     {
         if (ReferenceEquals(_hovered, button))
+        {
             return;
+        }
+
         if (_hovered is not null)
+        {
             _hovered.IsHovered = false;
+        }
+
         _hovered = button;
         if (button is not null)
+        {
             button.IsHovered = true;
+        }
     }
 
     private void ClearPressed()
     {
         if (_pressed is not null)
+        {
             _pressed.IsPressed = false;
+        }
+
         _pressed = null;
     }
 }

@@ -24,7 +24,10 @@ internal sealed class WidgetPass
         _raycasts.Clear();
         CollectCanvases(scene);
         foreach (var canvas in _canvases)
+        {
             Visit(canvas, CanvasViewport.DesignRect, 1f, true, true, CanvasViewport.DesignRect, isCanvasRoot: true);
+        }
+
         _canvases.Clear();
     }
 
@@ -35,7 +38,9 @@ internal sealed class WidgetPass
         {
             var entry = _raycasts[i];
             if (entry.Rect.Contains(point) && entry.Clip.Contains(point))
+            {
                 return entry;
+            }
         }
         return null;
     }
@@ -52,7 +57,10 @@ internal sealed class WidgetPass
                 var order = root.Widgets.Canvas.SortOrder;
                 var at = _canvases.Count;
                 while (at > 0 && _canvases[at - 1].Widgets!.Canvas!.SortOrder > order)
+                {
                     at--;
+                }
+
                 _canvases.Insert(at, root);
             }
         }
@@ -85,14 +93,21 @@ internal sealed class WidgetPass
             {
                 tint = button.CurrentTint;
                 if (!button.Interactable && button.DimContentWhenDisabled)
+                {
                     childAlpha *= DisabledContentAlpha;
+                }
             }
             if (slots.Graphic is { Enabled: true } graphic)
             {
                 if (alpha > 0f)
+                {
                     graphic.Emit(DrawList, rect, tint, alpha);
+                }
+
                 if (graphic.RaycastTarget && blocks)
+                {
                     _raycasts.Add(new RaycastEntry(graphic, rect, clip, interactable));
+                }
             }
         }
 
@@ -107,7 +122,9 @@ internal sealed class WidgetPass
             {
                 var child = children[i].GameObject;
                 if (!child.ActiveInHierarchy)
+                {
                     continue;
+                }
                 // Rows scrolled out of view are neither drawn nor tappable.
                 if (child.Widgets?.Rect is { } childRect)
                 {
@@ -128,11 +145,15 @@ internal sealed class WidgetPass
             {
                 var child = children[i].GameObject;
                 if (child.ActiveInHierarchy)
+                {
                     Visit(child, rect, childAlpha, interactable, blocks, clip, isCanvasRoot: false);
+                }
             }
         }
 
         if (slots?.Particles is { IsEnabledLive: true } particles && particles.AliveCount > 0)
+        {
             particles.Emit(DrawList, alpha);
+        }
     }
 }

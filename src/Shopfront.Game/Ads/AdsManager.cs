@@ -84,14 +84,20 @@ public sealed class AdsManager : Component
             primaryAds.PauseOnBackground = true;
         }
         if (IsLive(secondaryAds))
+        {
             secondaryAds.Initialize(ostrelAdAppIDAndroid, false);
+        }
+
         InvokeRepeating(CheckIfOstrelRewardAdisReady, 5f, 10f);
     }
 
     public void RequestBanner()
     {
         if (!adsEnabled || !IsLive(primaryAds))
+        {
             return;
+        }
+
         var size = DeviceDiagonalSizeInInches(Host.Screen, Log) > LargeScreenInches ? AdSize.IABBanner : AdSize.Banner;
         bannerView = primaryAds.CreateBanner(androidBannerID, size, AdPosition.Bottom);
         bannerView.LoadAd(new AdRequestBuilder().Build());
@@ -101,19 +107,26 @@ public sealed class AdsManager : Component
     public void ShowBanner()
     {
         if (adsEnabled)
+        {
             bannerView?.Show();
+        }
     }
 
     public void HideBanner()
     {
         if (adsEnabled)
+        {
             bannerView?.Hide();
+        }
     }
 
     public void RequestInterstitial()
     {
         if (!adsEnabled || !IsLive(primaryAds))
+        {
             return;
+        }
+
         interstitial = primaryAds.CreateInterstitial(androidInterstitialID);
         interstitial.LoadAd(new AdRequestBuilder().Build());
         interstitial.OnAdClosed += OnInterstitialAdClosed;
@@ -124,11 +137,17 @@ public sealed class AdsManager : Component
     public void RequestRewardBasedVideo()
     {
         if (!adsEnabled || !IsLive(primaryAds))
+        {
             return;
+        }
+
         rewardBasedVideo = primaryAds.RewardedVideo;
         rewardBasedVideo.LoadAd(new AdRequestBuilder().Build(), androidRewardID);
         if (rewardBasedEventHandlersSet)
+        {
             return;
+        }
+
         rewardBasedVideo.OnAdLoaded += HandleRewardBasedVideoLoaded;
         rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
         rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
@@ -139,7 +158,10 @@ public sealed class AdsManager : Component
     public void ShowInterstitial(bool forceLoadOstrelAd)
     {
         if (!adsEnabled)
+        {
             return;
+        }
+
         if (forceLoadOstrelAd)
         {
             ShowOstrelInterstitial();
@@ -149,15 +171,22 @@ public sealed class AdsManager : Component
         Log.Info("Show Interstitial " + loaded);
         Log.Info("Show Interstitial Ostrel " + OstrelReady(VideoPlacement));
         if (loaded)
+        {
             interstitial!.Show();
+        }
         else
+        {
             ShowOstrelInterstitial();
+        }
     }
 
     public void ShowRewardVideo(RewardAdCallback callback)
     {
         if (!adsEnabled)
+        {
             return;
+        }
+
         rewardAdCallback = callback;
         var loaded = rewardBasedVideo?.IsLoaded() ?? false;
         Log.Info("Show ShowRewardVideo Ad " + loaded);
@@ -181,19 +210,25 @@ public sealed class AdsManager : Component
     public void ShowOstrelInterstitial()
     {
         if (OstrelReady(VideoPlacement))
+        {
             secondaryAds!.Show(VideoPlacement);
+        }
     }
 
     public void ShowOstrelReward()
     {
         if (OstrelReady(RewardedVideoPlacement))
+        {
             secondaryAds!.Show(RewardedVideoPlacement, HandleOstrelRewardShowResult);
+        }
     }
 
     public void CheckIfOstrelRewardAdisReady()
     {
         if (OnRewardAdLoadedEvent is not null)
+        {
             RaiseRewardAdLoaded(OstrelAdReady());
+        }
     }
 
     public void HandleRewardCallback(bool success, int rewardAmount) => StartCoroutine(DelayedReward(success, rewardAmount));

@@ -51,7 +51,10 @@ public static class AdsSetup
         service.VideoSeconds = Number(config, prefix, "videoSeconds", service.VideoSeconds);
         var seedKey = config.Has(prefix + "seed") ? prefix + "seed" : "ads.seed";
         if (config.Has(seedKey))
+        {
             service.Seed = config.GetInt(seedKey, 0);
+        }
+
         return service;
     }
 

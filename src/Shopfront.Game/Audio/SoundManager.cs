@@ -1,10 +1,10 @@
 using System.Globalization;
 using Shopfront.Engine.SceneGraph;
-using AudioClip = Shopfront.Engine.Assets.AudioClip;
-using AudioSource = Shopfront.Engine.Audio.AudioSource;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
+using AudioClip = Shopfront.Engine.Assets.AudioClip;
+using AudioSource = Shopfront.Engine.Audio.AudioSource;
 
 namespace Shopfront.Game.Audio;
 
@@ -39,7 +39,10 @@ public sealed class SoundManager : Component
     public void PlayOneShot(AudioClip? clip)
     {
         if (!Component.Exists(sfxSource) || clip is null || !PreferenceManager.isSFXEnabled)
+        {
             return;
+        }
+
         sfxSource!.IgnoreListenerVolume = true;
         sfxSource.PlayOneShot(clip, 1f);
     }
@@ -49,7 +52,10 @@ public sealed class SoundManager : Component
     public void PlaySound(AudioClip? clip)
     {
         if (!Component.Exists(sfxSource) || clip is null || !PreferenceManager.isSFXEnabled)
+        {
             return;
+        }
+
         sfxSource!.IgnoreListenerVolume = true;
         sfxSource.Clip = clip;
         sfxSource.Play();
@@ -58,33 +64,49 @@ public sealed class SoundManager : Component
     public void PlayBGMusic()
     {
         if (!Component.Exists(musicSource))
+        {
             return;
+        }
+
         musicSource!.Clip = bgMusicClip;
         if (PreferenceManager.isMusicEnabled)
+        {
             musicSource.Play();
+        }
     }
 
     public void ToggleMusic()
     {
         if (PreferenceManager.isMusicEnabled)
+        {
             MuteMusic();
+        }
         else
+        {
             UnMuteMusic();
+        }
     }
 
     public void ToggleFX()
     {
         if (PreferenceManager.isSFXEnabled)
+        {
             MuteSFX();
+        }
         else
+        {
             UnMuteSFX();
+        }
     }
 
     public void MuteMusic()
     {
         PreferenceManager.isMusicEnabled = false;
         if (Component.Exists(musicSource))
+        {
             musicSource!.Mute = true;
+        }
+
         onMusicToggleEvent?.Invoke(true);
     }
 
@@ -95,7 +117,9 @@ public sealed class SoundManager : Component
         {
             musicSource!.Mute = false;
             if (!musicSource.IsPlaying)
+            {
                 PlayBGMusic();
+            }
         }
         onMusicToggleEvent?.Invoke(false);
     }
@@ -103,7 +127,10 @@ public sealed class SoundManager : Component
     public void MuteSFX()
     {
         if (Component.Exists(sfxSource))
+        {
             sfxSource!.Mute = true;
+        }
+
         PreferenceManager.isSFXEnabled = false;
         onFXToggleEvent?.Invoke(true);
     }
@@ -111,7 +138,10 @@ public sealed class SoundManager : Component
     public void UnMuteSFX()
     {
         if (Component.Exists(sfxSource))
+        {
             sfxSource!.Mute = false;
+        }
+
         PreferenceManager.isSFXEnabled = true;
         onFXToggleEvent?.Invoke(false);
     }
@@ -119,7 +149,9 @@ public sealed class SoundManager : Component
     public void StopAllSFX()
     {
         if (Component.Exists(sfxSource))
+        {
             sfxSource!.Stop();
+        }
     }
 
     /// <summary>
@@ -130,7 +162,10 @@ public sealed class SoundManager : Component
     public AudioClip? LoadAudioClipWithName(AudioClips clipName)
     {
         if (_audioClipsMap.TryGetValue(clipName, out var cached))
+        {
             return cached;
+        }
+
         var clip = Resources.LoadAudioClip("FX/" + clipName);
         _audioClipsMap[clipName] = clip;
         return clip;
@@ -146,7 +181,9 @@ public sealed class SoundManager : Component
             musicSource.IgnoreListenerVolume = true;
         }
         if (Component.Exists(sfxSource))
+        {
             sfxSource!.Volume = sfxVolume;
+        }
     }
 
     protected override void OnEnable() => GameHandler.OnBalanceAdded += PlayCoin;
@@ -156,7 +193,10 @@ public sealed class SoundManager : Component
     protected override void Start()
     {
         if (!PreferenceManager.isMusicEnabled)
+        {
             return;
+        }
+
         PlayBGMusic();
         Log.Info("Playing Music " + musicVolume.ToString(CultureInfo.InvariantCulture));
     }
@@ -172,6 +212,8 @@ public sealed class SoundManager : Component
     private void PlayCoin(double amount)
     {
         if (ReferenceEquals(instance, this))
+        {
             PlayOneShot(AudioClips.CoinJingle);
+        }
     }
 }

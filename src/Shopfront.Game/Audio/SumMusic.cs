@@ -42,12 +42,19 @@ public sealed class SumMusic : Component
         if (GetComponent<AudioSource>() is { } source)
         {
             if (musicOn)
+            {
                 source.Play();
+            }
             else
+            {
                 source.Stop();
+            }
         }
         if (Component.Exists(image))
+        {
             image!.Picture = musicOn ? musicOnSprite : musicOffSprite;
+        }
+
         if (saveSettings && !skipSave)
         {
             Log.Info("Saving sound settings");
@@ -60,7 +67,9 @@ public sealed class SumMusic : Component
     protected override void Start()
     {
         if (keepAlive)
+        {
             DontDestroyOnLoad(GameObject);
+        }
         // Preset to the opposite of the starting state; the toggle below turns it round and applies it.
         musicOn = saveSettings && Settings.HasKey(SettingKey) ? Settings.GetInt(SettingKey) < 1 : !startOn;
         ToggleMusic(true);

@@ -12,10 +12,15 @@ public sealed class SumMusicButtonImage : Component
     {
         var found = SumMusicLookup.Find(this, ref controller);
         if (found is null)
+        {
             return;
+        }
+
         var image = GetComponent<Image>();
         found.image = image;
         if (image is not null)
+        {
             image.Picture = found.MusicOn ? found.musicOnSprite : found.musicOffSprite;
+        }
     }
 }

@@ -8,7 +8,10 @@ internal static class SumMusicLookup
     public static SumMusic? Find(Component widget, ref SumMusic? controller)
     {
         if (Component.Exists(controller))
+        {
             return controller;
+        }
+
         var go = widget.Scene.Find(SumMusic.ControllerName);
         if (go is null)
         {

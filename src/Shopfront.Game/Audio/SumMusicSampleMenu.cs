@@ -16,7 +16,10 @@ public sealed class SumMusicSampleMenu : Component
     {
         showing = !showing;
         if (buttonText is not null)
+        {
             buttonText.Text = showing ? "Hide Menu" : "Show Menu";
+        }
+
         menuObject?.SetActive(showing);
     }
 

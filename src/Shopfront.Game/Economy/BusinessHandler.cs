@@ -65,13 +65,17 @@ public sealed class BusinessHandler : Component
     public void UnlockManager()
     {
         if (_cycle.UnlockManager() && Component.Exists(businessUI))
+        {
             businessUI!.ShowManagerIcon(true);
+        }
     }
 
     public void UnlockUpgrade()
     {
         if (_cycle.UnlockUpgrade())
+        {
             OnUpdateProfit?.Invoke();
+        }
     }
 
     protected override void Start() => _cycle.StopTimer();
@@ -83,7 +87,9 @@ public sealed class BusinessHandler : Component
     private static void PayOut(double amount)
     {
         if (Component.Exists(GameHandler.instance))
+        {
             GameHandler.instance!.AddToBalance(amount);
+        }
     }
 
     private void FinishJob() => onJobFinishedCallback?.Invoke();

@@ -65,6 +65,8 @@ public sealed class GameHandler : Component
     {
         OnUpdateBalance?.Invoke();
         if (kind == BalanceChangeKind.Added && delta != 0)
+        {
             OnBalanceAdded?.Invoke(delta);
+        }
     }
 }

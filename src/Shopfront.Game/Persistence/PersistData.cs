@@ -78,7 +78,9 @@ public sealed class PersistData : Component
         // At the end of the application the ledger may already have gone; its last balance is still the
         // balance to keep, so a destroyed ledger is read rather than skipped.
         if (GameHandler.instance is { } ledger)
+        {
             GameData.CurrentBalance = ledger.CurrentBalance;
+        }
     }
 
     public void Load()
@@ -88,15 +90,22 @@ public sealed class PersistData : Component
         // remains of a save that was cut off by a crash.
         AtomicFile.DeleteStrayTemporaries(SaveFilePath);
         if (File.Exists(SaveFilePath))
+        {
             ReadSaveFile();
+        }
         else
+        {
             CreateDefaultGameData();
+        }
 
         var elapsed = (Clock.Now - GameData.TimeStamp).Ticks / 10000000.0;
         var idle = LoadBusinesses(elapsed);
         UpdateGameData(idle);
         if (elapsed >= WelcomeBackSeconds && Component.Exists(GameUI.instance))
+        {
             GameUI.instance!.WelcomeBack(elapsed, idle);
+        }
+
         OnloadDataComplete?.Invoke();
     }
 
@@ -119,7 +128,10 @@ public sealed class PersistData : Component
     public void UpdateGameData(double idleAmount)
     {
         if (!Component.Exists(GameHandler.instance))
+        {
             return;
+        }
+
         GameHandler.instance!.SetBalance(GameData.CurrentBalance);
         GameHandler.instance.AddToBalance(idleAmount);
     }
@@ -134,31 +146,45 @@ public sealed class PersistData : Component
     protected override void OnEnable()
     {
         if (Component.Exists(instance))
+        {
             instance!.Load();
+        }
     }
 
     protected override void OnDisable()
     {
         if (Component.Exists(instance))
+        {
             instance!.Save();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused || gamePaused)
+        {
             return;
+        }
+
         gamePaused = true;
         if (Component.Exists(instance))
+        {
             instance!.Save();
+        }
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused || !gamePaused)
+        {
             return;
+        }
+
         gamePaused = false;
         if (Component.Exists(instance))
+        {
             instance!.Load();
+        }
     }
 
     internal static void ResetStatics()
@@ -170,7 +196,10 @@ public sealed class PersistData : Component
     private IWorldRows? RowBuilder()
     {
         if (Rows is null)
+        {
             PartLookup.Missing(Host, "PersistData has no row builder: the world is loaded without rows");
+        }
+
         return Rows;
     }
 
@@ -182,7 +211,10 @@ public sealed class PersistData : Component
         {
             GameDataModel world;
             using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
                 world = SaveFileReader.Read(stream, Clock.TimeZone);
+            }
+
             var check = WorldValidator.Check(world);
             switch (check.Status)
             {

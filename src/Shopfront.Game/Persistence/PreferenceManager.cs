@@ -14,16 +14,16 @@ public sealed class PreferenceManager : Component
     private const string LowBits = "_lowBits";
     private const string HighBits = "_highBits";
 
-    private static SettingsStore? _store;
+    private static SettingsStore? s_store;
 
     /// <summary>The store the accessors use; the scene sets it from its host before any component runs.</summary>
     public static SettingsStore Store
     {
-        get => _store ?? throw new InvalidOperationException("no settings store attached to the preferences");
-        set => _store = value;
+        get => s_store ?? throw new InvalidOperationException("no settings store attached to the preferences");
+        set => s_store = value;
     }
 
-    public static bool HasStore => _store is not null;
+    public static bool HasStore => s_store is not null;
 
     public static string SpeedUnit
     {
@@ -66,7 +66,10 @@ public sealed class PreferenceManager : Component
     {
         var store = Store;
         if (store.HasKey(FirstLaunchKey))
+        {
             return;
+        }
+
         store.DeleteAll();
         store.Save();
         store.SetInt(FirstLaunchKey, 1);
@@ -98,11 +101,14 @@ public sealed class PreferenceManager : Component
     protected override void Awake()
     {
         if (!HasStore)
+        {
             Store = Host.Settings;
+        }
+
         SetupGamePreferenceOnFirstLaunch();
     }
 
-    internal static void ResetStatics() => _store = null;
+    internal static void ResetStatics() => s_store = null;
 
     private static bool GetBool(string key) => Store.GetInt(key) == 1;
 

@@ -28,7 +28,7 @@ public static class SaveFileReader
         var buffer = ArrayPool<byte>.Shared.Rent(FirstBufferSize(stream));
         try
         {
-            int length = ReadContent(stream, ref buffer);
+            var length = ReadContent(stream, ref buffer);
             try
             {
                 return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone));
@@ -51,13 +51,13 @@ public static class SaveFileReader
         {
             return UnknownSizeGuess;
         }
-        long rest = Math.Max(0, stream.Length - stream.Position);
+        var rest = Math.Max(0, stream.Length - stream.Position);
         return rest > MaxFileBytes ? throw TooLarge() : (int)rest + 1;
     }
 
     private static int ReadContent(Stream stream, ref byte[] buffer)
     {
-        int length = 0;
+        var length = 0;
         while (true)
         {
             if (length == buffer.Length)
@@ -67,7 +67,7 @@ public static class SaveFileReader
                 ArrayPool<byte>.Shared.Return(buffer);
                 buffer = larger;
             }
-            int read = stream.Read(buffer, length, buffer.Length - length);
+            var read = stream.Read(buffer, length, buffer.Length - length);
             if (read == 0)
             {
                 return length;

@@ -42,7 +42,7 @@ public static class WorldValidator
         {
             return $"The world has no {name}.";
         }
-        for (int i = 0; i < list.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
             var fault = list[i] is { } item ? faultOf(item) : "it is missing";
             if (fault is not null)

@@ -20,13 +20,18 @@ public sealed class PushNotificationManager : Component
     protected override void Awake()
     {
         if (Singleton.Register(ref instance, this, SingletonPolicy.KeepAlive))
+        {
             Init();
+        }
     }
 
     public void Init()
     {
         if (pushService is not { } service || !service.IsAlive())
+        {
             return;
+        }
+
         service.ClearNotifications();
         service.InFocusDisplaying = InFocusDisplay.None;
         service.SetLogLevel(PushLogLevel.Info, PushLogLevel.None);
@@ -59,7 +64,10 @@ public sealed class PushNotificationManager : Component
     public void Invite(string toUseID, string message)
     {
         if (pushService is not { } service || !service.IsAlive())
+        {
             return;
+        }
+
         var notification = new OrderedDictionary<string, object>
         {
             ["contents"] = new Dictionary<string, object> { ["en"] = message },

@@ -27,7 +27,9 @@ public static class MainScene
         var config = scene.Host.Config;
         var ui = new UiFactory(scene);
         if (!PreferenceManager.HasStore)
+        {
             PreferenceManager.Store = scene.Host.Settings;
+        }
 
         Util.Game.Network = scene.Host.Application.Network;
 

@@ -1,7 +1,6 @@
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
-using Shopfront.Game.Persistence;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Scenes;

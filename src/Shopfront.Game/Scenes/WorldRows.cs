@@ -54,7 +54,10 @@ public sealed class WorldRows : IWorldRows
         foreach (var business in world.Businesses ?? [])
         {
             if (Copy<BusinessRowParts>(_owner.BusinessRowTemplate, BusinessRowName) is not { } row)
+            {
                 return total;
+            }
+
             var handler = row.Handler;
             total += OfflineProgress.Apply(business, idleTime);
             handler.World = world;
@@ -81,7 +84,10 @@ public sealed class WorldRows : IWorldRows
         foreach (var offer in WorldLookup.OffersOf(world, business.BusinessInfo, kind))
         {
             if (Copy<PurchaseRowParts>(manager ? _owner.ManagerRowTemplate : _owner.UpgradeRowTemplate, rowName) is not { } row)
+            {
                 return;
+            }
+
             row.NameText.Text = offer.Name ?? string.Empty;
             row.DescriptionText.Text = offer.Description ?? string.Empty;
             row.Image.Picture = Picture(offer.ImageName);
@@ -95,9 +101,13 @@ public sealed class WorldRows : IWorldRows
                 continue;
             }
             if (manager)
+            {
                 view.Manager = row.GameObject;
+            }
             else
+            {
                 view.Upgrade = row.GameObject;
+            }
         }
     }
 
@@ -115,27 +125,37 @@ public sealed class WorldRows : IWorldRows
         row.Name = rowName;
         var parts = PartLookup.On<T>(host, row);
         if (parts is null)
+        {
             _owner.Scene.Destroy(row);
+        }
+
         return parts;
     }
 
     private void RemoveRows(GameObject? panel, string rowName)
     {
         if (panel is null)
+        {
             return;
+        }
+
         var children = panel.Transform;
         for (var i = 0; i < children.ChildCount; i++)
         {
             var child = children.GetChild(i).GameObject;
             if (child.Name == rowName)
+            {
                 _owner.Scene.Destroy(child);
+            }
         }
     }
 
     private static void Attach(GameObject row, GameObject? panel)
     {
         if (panel is not null)
+        {
             row.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        }
     }
 
     private Picture? Picture(string? imageName) =>

@@ -17,6 +17,8 @@ public sealed class BusinessPreview : Component
     {
         var name = business?.BusinessInfo.ImageName;
         if (image is not null && !string.IsNullOrEmpty(name))
+        {
             image.Picture = Resources.LoadPicture(name);
+        }
     }
 }

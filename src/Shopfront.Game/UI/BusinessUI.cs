@@ -45,10 +45,16 @@ public sealed class BusinessUI : Component
     {
         var price = Business!.NextStoreCost;
         if (!CanAfford(price))
+        {
             return;
+        }
+
         var business = Business.BusinessInfo;
         if (business.BusinessCount >= 1 && PurchasePanel is { ActiveSelf: true })
+        {
             ShowPurchasedFace();
+        }
+
         Business.BuyStore();
         UpdateStoreCount();
         UpdateBuyButton();
@@ -60,7 +66,10 @@ public sealed class BusinessUI : Component
     public void UpdateUI()
     {
         if (Business is null)
+        {
             return;
+        }
+
         var business = Business.BusinessInfo;
         var owned = business.BusinessCount >= 1;
         var price = Business.NextStoreCost;
@@ -69,25 +78,34 @@ public sealed class BusinessUI : Component
         {
             var usable = owned || CanAfford(price);
             if (BuyBusinessButton.Interactable != usable)
+            {
                 BuyBusinessButton.Interactable = usable;
+            }
         }
         if (BuyButton is not null)
         {
             var usable = owned && CanAfford(price);
             if (BuyButton.Interactable != usable)
+            {
                 BuyButton.Interactable = usable;
+            }
         }
         UpdatePurchaseRow(Manager, business.ManagerUnlocked, Business.Manager.Cost, "Hired");
         UpdatePurchaseRow(Upgrade, business.UpgradeUnlocked, Business.Upgrade.Cost, "Unlocked");
 
         if (owned && PurchasePanel is { ActiveSelf: true })
+        {
             ShowPurchasedFace();
+        }
     }
 
     public void UpdateStoreProfit()
     {
         if (Business is null || StoreProfitText is null)
+        {
             return;
+        }
+
         var business = Business.BusinessInfo;
         StoreProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
     }
@@ -95,29 +113,45 @@ public sealed class BusinessUI : Component
     public void UpdateStoreCount()
     {
         if (Business is not null && StoreCountText is not null)
+        {
             StoreCountText.Text = Business.BusinessInfo.BusinessCount.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void UpdateBuyButton()
     {
         if (Business is null)
+        {
             return;
+        }
+
         var price = MoneyFormat.GetMoney(Business.NextStoreCost);
         if (BuyButtonText is not null)
+        {
             BuyButtonText.Text = "$ " + price.FormattedNumber;
+        }
+
         if (BuyButtonScaleText is not null)
+        {
             BuyButtonScaleText.Text = price.Scale;
+        }
     }
 
     public void UpdateTimeLeftText()
     {
         if (Business is null || TimeLeftText is null)
+        {
             return;
+        }
+
         var business = Business.BusinessInfo;
         var left = TimeLeftFormat.FromSeconds(business.TimerInSeconds - business.TimerCurrent);
         var tenths = left.Ticks / (TimeSpan.TicksPerMillisecond * 100);
         if (tenths == _shownTenths)
+        {
             return;
+        }
+
         _shownTenths = tenths;
         TimeLeftText.Text = TimeLeftFormat.WithTenthsCached(left);
     }
@@ -132,7 +166,9 @@ public sealed class BusinessUI : Component
     {
         Business = GetComponent<BusinessHandler>();
         if (Business is not null)
+        {
             Business.onJobFinishedCallback += OnJobFinished;
+        }
     }
 
     protected override void OnEnable()
@@ -141,7 +177,9 @@ public sealed class BusinessUI : Component
         BusinessHandler.OnUpdateProfit += UpdateStoreProfit;
         PersistData.OnloadDataComplete += UpdateUI;
         if (Business is not null)
+        {
             Business.onJobFinishedCallback += OnJobFinished;
+        }
     }
 
     protected override void OnDisable()
@@ -150,7 +188,9 @@ public sealed class BusinessUI : Component
         BusinessHandler.OnUpdateProfit -= UpdateStoreProfit;
         PersistData.OnloadDataComplete -= UpdateUI;
         if (Business is not null)
+        {
             Business.onJobFinishedCallback -= OnJobFinished;
+        }
     }
 
     protected override void Start()
@@ -163,15 +203,27 @@ public sealed class BusinessUI : Component
     protected override void Update()
     {
         if (Business is null)
+        {
             return;
+        }
+
         var business = Business.BusinessInfo;
         var progress = business.TimerCurrent / business.TimerInSeconds;
         if (progress > 0f && (double)progress <= 0.01)
+        {
             progress = 0.01f;
+        }
+
         if ((double)business.TimerInSeconds <= FullBarCycleSeconds)
+        {
             progress = 1f;
+        }
+
         if (ProgressBar is not null)
+        {
             ProgressBar.Progress = progress;
+        }
+
         UpdateTimeLeftText();
     }
 
@@ -184,12 +236,17 @@ public sealed class BusinessUI : Component
     private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
     {
         if (row is null || !row.IsAlive() || PartLookup.On<PurchaseRowParts>(Host, row) is not { } parts)
+        {
             return;
+        }
+
         if (bought || !CanAfford(cost))
         {
             parts.UnlockButton.Interactable = false;
             if (bought)
+            {
                 parts.UnlockButtonText.Text = boughtText;
+            }
         }
         else
         {

@@ -16,8 +16,8 @@ public sealed class Dialog : Component
     /// <summary>Duration of every dialog animation, in seconds of game time.</summary>
     public const float TWEENSPEED = 0.5f;
 
-    private static readonly Vector2 BelowScreen = new(0f, -2000f);
-    private static readonly Vector2 AboveScreen = new(0f, 2000f);
+    private static readonly Vector2 s_belowScreen = new(0f, -2000f);
+    private static readonly Vector2 s_aboveScreen = new(0f, 2000f);
 
     public delegate void Callback(bool response);
 
@@ -61,11 +61,17 @@ public sealed class Dialog : Component
         ForceHideDialog();
         _showingDialog = true;
         if (!autoClose)
+        {
             okButton?.GameObject.SetActive(true);
+        }
+
         Log.Info("Show " + titleText + " " + bodyText + " " + okText + " ");
         SetTexts(titleText, bodyText);
         if (okButtonText is not null)
+        {
             okButtonText.Text = okText ?? string.Empty;
+        }
+
         SlideAndFadeIn();
     }
 
@@ -79,9 +85,15 @@ public sealed class Dialog : Component
         noButton?.GameObject.SetActive(true);
         SetTexts(titleText, bodyText);
         if (yesButtonText is not null)
+        {
             yesButtonText.Text = yesText ?? string.Empty;
+        }
+
         if (noButtonText is not null)
+        {
             noButtonText.Text = noText ?? string.Empty;
+        }
+
         SlideAndFadeIn();
     }
 
@@ -130,7 +142,10 @@ public sealed class Dialog : Component
         ForceHideDialog();
         _showingLoading = true;
         if (loadingText is not null)
+        {
             loadingText.Text = status ?? string.Empty;
+        }
+
         Fade(loadingScreen, loadingScreenFader, 0f, 1f, Ease.OutCirc, () => loadingScreen?.SetActive(true), null);
     }
 
@@ -148,7 +163,9 @@ public sealed class Dialog : Component
     public void UpdateLoadingScreenText(string? status)
     {
         if (loadingText is not null)
+        {
             loadingText.Text = status ?? string.Empty;
+        }
     }
 
     /// <summary>Shows a toast for <paramref name="showDuration"/> seconds of game time; a new toast replaces the old one.</summary>
@@ -156,7 +173,10 @@ public sealed class Dialog : Component
     {
         ForceHideDialog();
         if (toastText is not null)
+        {
             toastText.Text = message ?? string.Empty;
+        }
+
         Fade(toastScreen, toastScreenFader, 0f, 1f, Ease.OutCirc, () => toastScreen?.SetActive(true), null);
         CancelInvoke(nameof(HideToast));
         Invoke(HideToast, showDuration);
@@ -176,16 +196,24 @@ public sealed class Dialog : Component
     private void SetTexts(string? titleText, string? bodyText)
     {
         if (title is not null)
+        {
             title.Text = (titleText ?? string.Empty).ToUpperInvariant();
+        }
+
         if (body is not null)
+        {
             body.Text = bodyText ?? string.Empty;
+        }
     }
 
     private void SlideAndFadeIn()
     {
         if (dialogPanel is null)
+        {
             return;
-        Tweens.Value(dialogPanel, BelowScreen, Vector2.Zero, TWEENSPEED)
+        }
+
+        Tweens.Value(dialogPanel, s_belowScreen, Vector2.Zero, TWEENSPEED)
             .SetEase(Ease.OutCirc)
             .SetOnStart(ActivatePanel)
             .SetOnUpdate(MovePanel);
@@ -195,12 +223,17 @@ public sealed class Dialog : Component
     private void SlideOut(Action? onComplete)
     {
         if (dialogPanel is null)
+        {
             return;
-        var tween = Tweens.Value(dialogPanel, dialogPanelRect?.AnchoredPosition ?? Vector2.Zero, AboveScreen, TWEENSPEED)
+        }
+
+        var tween = Tweens.Value(dialogPanel, dialogPanelRect?.AnchoredPosition ?? Vector2.Zero, s_aboveScreen, TWEENSPEED)
             .SetEase(Ease.InCirc)
             .SetOnUpdate(MovePanel);
         if (onComplete is not null)
+        {
             tween.SetOnComplete(onComplete);
+        }
     }
 
     private void FadeDialog(float from, float to, Ease ease, Action? onStart, Action? onComplete) =>
@@ -209,14 +242,25 @@ public sealed class Dialog : Component
     private void Fade(GameObject? owner, CanvasGroup? fader, float from, float to, Ease ease, Action? onStart, Action? onComplete)
     {
         if (owner is null)
+        {
             return;
+        }
+
         var tween = Tweens.Value(owner, from, to, TWEENSPEED).SetEase(ease);
         if (fader is not null)
+        {
             tween.SetOnUpdate(a => fader.Alpha = a);
+        }
+
         if (onStart is not null)
+        {
             tween.SetOnStart(onStart);
+        }
+
         if (onComplete is not null)
+        {
             tween.SetOnComplete(onComplete);
+        }
     }
 
     private void ActivatePanel() => dialogPanel?.SetActive(true);
@@ -224,12 +268,16 @@ public sealed class Dialog : Component
     private void MovePanel(Vector2 position)
     {
         if (dialogPanelRect is not null)
+        {
             dialogPanelRect.AnchoredPosition = position;
+        }
     }
 
     private static void PlayTap()
     {
         if (Component.Exists(SoundManager.instance))
+        {
             SoundManager.instance!.PlayOneShot(AudioClips.ButtonTap);
+        }
     }
 }

@@ -27,7 +27,10 @@ public sealed class DialogBox : Component
         get
         {
             if (mBox is not null)
+            {
                 return mBox;
+            }
+
             if (template is not null)
             {
                 mChild = Instantiate(template);
@@ -55,13 +58,22 @@ public sealed class DialogBox : Component
     {
         var facade = Facade;
         if (autoClose && facade is not null)
+        {
             ExtensionUtils.InvokeDelayed(facade, HideDialogIfAutoCloseEnabled, closeDelay);
+        }
+
         PlaySound(AudioClips.Slide);
         if (facade is not null)
+        {
             PlaySound(AudioClips.ButtonTap);
+        }
+
         var box = facade?.messageBox;
         if (box is null || box.showingDialog)
+        {
             return;
+        }
+
         facade!.Log.Info("Showing Dialog");
         box.callback = callback;
         box.Show(title, body, ok, autoClose);
@@ -71,14 +83,23 @@ public sealed class DialogBox : Component
     public static void Show(string? title, string? body, string? yes, string? no, Dialog.Callback? callback)
     {
         if (showingLoadingScreen)
+        {
             HideLoadingScreen();
+        }
+
         PlaySound(AudioClips.Slide);
         var facade = Facade;
         if (facade is not null)
+        {
             PlaySound(AudioClips.Slide);
+        }
+
         var box = facade?.messageBox;
         if (box is null || box.showingDialog)
+        {
             return;
+        }
+
         facade!.Log.Info("Showing Dialog");
         box.callback = callback;
         box.Show(title, body, yes, no);
@@ -88,7 +109,10 @@ public sealed class DialogBox : Component
     {
         var facade = Facade;
         if (facade is null)
+        {
             return;
+        }
+
         PlaySound(AudioClips.Slide);
         var box = facade.messageBox;
         if (box is { showingLoading: true })
@@ -106,7 +130,10 @@ public sealed class DialogBox : Component
     {
         var facade = Facade;
         if (facade is null)
+        {
             return;
+        }
+
         PlaySound(AudioClips.Slide);
         facade.messageBox?.ShowToast(message, showDuration);
     }
@@ -117,7 +144,10 @@ public sealed class DialogBox : Component
         var facade = Facade;
         var box = facade?.messageBox;
         if (box is null || !box.showingDialog)
+        {
             return;
+        }
+
         facade!.Log.Info("Closing the dialog from escape");
         box.HideDialog();
         box.callback?.Invoke(false);
@@ -136,6 +166,8 @@ public sealed class DialogBox : Component
     private static void PlaySound(AudioClips clip)
     {
         if (Component.Exists(SoundManager.instance))
+        {
             SoundManager.instance!.PlayOneShot(clip);
+        }
     }
 }

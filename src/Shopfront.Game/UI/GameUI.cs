@@ -76,27 +76,38 @@ public sealed class GameUI : Component
         var ready = RewardVideoReady;
         Log.Info("ShowAds rewardVideoReady : " + (ready ? "True" : "False"));
         if (!ready)
+        {
             return;
+        }
+
         AdsManager.instance!.ShowRewardVideo(OnRewardVideoResult);
     }
 
     public void ToggleMusic()
     {
         if (Component.Exists(SoundManager.instance))
+        {
             SoundManager.instance!.ToggleMusic();
+        }
+
         ShowMusicPicture();
     }
 
     public void UpdateUI()
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
+        {
             CurrentBalanceText.Text = MoneyFormat.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+        }
     }
 
     public void OnRewardAdLoaded(bool succes)
     {
         if (runningTimerBoost)
+        {
             return;
+        }
+
         showAdsButton?.SetActive(succes);
     }
 
@@ -111,10 +122,16 @@ public sealed class GameUI : Component
     public void ShowDialog()
     {
         if (DialogPanels is null)
+        {
             return;
+        }
+
         var panels = DialogPanels.Transform;
         for (var i = 0; i < panels.ChildCount; i++)
+        {
             panels.GetChild(i).GameObject.SetActive(false);
+        }
+
         var overlay = PartLookup.FindObject(Host, panels, OverlayImageName);
         overlay?.SetActive(false);
         var wanted = CurrentState.ToString();
@@ -122,7 +139,10 @@ public sealed class GameUI : Component
         {
             var panel = panels.GetChild(i).GameObject;
             if (panel.Name != wanted)
+            {
                 continue;
+            }
+
             panel.SetActive(true);
             overlay?.SetActive(true);
         }
@@ -134,7 +154,10 @@ public sealed class GameUI : Component
         var away = TimeLeftFormat.HoursMinutesSeconds(TimeLeftFormat.FromSeconds(diffInSeconds));
         var label = DialogPanels is null ? null : PartLookup.Find<TextLabel>(Host, DialogPanels.Transform, "WelcomeBackPanel/Text");
         if (label is not null)
+        {
             label.Text = "You earned\n" + MoneyFormat.Default(idleAmount) + "\nwhile you were offline for\n" + away;
+        }
+
         CurrentState = State.WelcomeBackPanel;
         ShowDialog();
     }
@@ -167,13 +190,17 @@ public sealed class GameUI : Component
     protected override void Update()
     {
         if (Input.GetKeyUp(Key.Escape))
+        {
             DialogBox.Show("Alert", "Are you sure you want to leave?", "Quit", "Cancel", OnQuitAnswer);
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
+        {
             ResetTimeScale();
+        }
     }
 
     internal static void ResetStatics() => instance = null;
@@ -181,7 +208,9 @@ public sealed class GameUI : Component
     private void OnQuitAnswer(bool quit)
     {
         if (quit)
+        {
             Application.Quit();
+        }
     }
 
     private void OnRewardVideoResult(bool completed, int reward)
@@ -204,15 +233,22 @@ public sealed class GameUI : Component
     private void PlayCashBurst(double amount)
     {
         if (!ReferenceEquals(instance, this))
+        {
             return;
+        }
+
         var burst = amount > 0 ? cashEarnedParticle : cashSpentParticle;
         if (Component.Exists(burst))
+        {
             burst!.Play();
+        }
     }
 
     private void ShowMusicPicture()
     {
         if (musicSprite is not null)
+        {
             musicSprite.Picture = PreferenceManager.HasStore && PreferenceManager.isMusicEnabled ? musicOnSprite : musicOffSprite;
+        }
     }
 }

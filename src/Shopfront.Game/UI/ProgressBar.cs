@@ -18,6 +18,8 @@ public sealed class ProgressBar : Component
     protected override void Update()
     {
         if (content is not null && content.FillAmount != fillAmount)
+        {
             content.FillAmount = fillAmount;
+        }
     }
 }

@@ -26,7 +26,7 @@ public static class TimeLeftFormat
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
 
     private const int CachedTenths = 36_000;
-    private static readonly string?[] WithTenthsCache = new string?[CachedTenths];
+    private static readonly string?[] s_withTenthsCache = new string?[CachedTenths];
 
     /// <summary>
     /// <see cref="WithTenths"/> for the spans below an hour from a cache: production cycles repeat the
@@ -36,7 +36,10 @@ public static class TimeLeftFormat
     {
         var tenths = span.Ticks / (TimeSpan.TicksPerMillisecond * 100);
         if (tenths < 0 || tenths >= CachedTenths)
+        {
             return WithTenths(span);
-        return WithTenthsCache[tenths] ??= WithTenths(span);
+        }
+
+        return s_withTenthsCache[tenths] ??= WithTenths(span);
     }
 }

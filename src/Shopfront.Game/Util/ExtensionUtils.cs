@@ -56,7 +56,7 @@ public static class ExtensionUtils
 
         var spaced = new StringBuilder(text.Length * 2);
         spaced.Append(text[0]);
-        for (int i = 1; i < text.Length; i++)
+        for (var i = 1; i < text.Length; i++)
         {
             if (char.IsUpper(text[i]) && text[i - 1] != ' ')
             {
@@ -91,9 +91,9 @@ public static class ExtensionUtils
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(random);
-        for (int n = list.Count; n > 1;)
+        for (var n = list.Count; n > 1;)
         {
-            int k = random.Next(n);
+            var k = random.Next(n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

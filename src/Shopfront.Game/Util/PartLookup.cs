@@ -17,7 +17,10 @@ public static class PartLookup
         ArgumentNullException.ThrowIfNull(root);
         var part = root.Find(path)?.GameObject.GetComponent<T>();
         if (part is null)
+        {
             Missing(host, $"No {typeof(T).Name} at \"{path}\" under {root.GameObject.Name}");
+        }
+
         return part;
     }
 
@@ -27,7 +30,10 @@ public static class PartLookup
         ArgumentNullException.ThrowIfNull(root);
         var found = root.Find(path)?.GameObject;
         if (found is null)
+        {
             Missing(host, $"No object at \"{path}\" under {root.GameObject.Name}");
+        }
+
         return found;
     }
 
@@ -38,7 +44,10 @@ public static class PartLookup
         ArgumentNullException.ThrowIfNull(target);
         var part = target.GetComponent<T>();
         if (part is null)
+        {
             Missing(host, $"No {typeof(T).Name} on {target.Name}");
+        }
+
         return part;
     }
 
@@ -49,6 +58,8 @@ public static class PartLookup
         ArgumentNullException.ThrowIfNull(host);
         host.Log.Error(what);
         if (host.StrictLookups)
+        {
             throw new InvalidOperationException(what);
+        }
     }
 }

@@ -22,7 +22,10 @@ public static class Singleton
                 return true;
             case SingletonPolicy.RegisterOnly:
                 if (!Component.Exists(instance))
+                {
                     instance = self;
+                }
+
                 return ReferenceEquals(instance, self);
             case SingletonPolicy.KeepAliveThenRegister:
                 self.Scene.KeepAliveAcrossLoads(self.GameObject);
@@ -39,11 +42,17 @@ public static class Singleton
         {
             instance = self;
             if (keepAlive)
+            {
                 self.Scene.KeepAliveAcrossLoads(self.GameObject);
+            }
+
             return true;
         }
         if (ReferenceEquals(instance, self))
+        {
             return true;
+        }
+
         self.Scene.Destroy(self.GameObject);
         return false;
     }

@@ -98,10 +98,10 @@ internal sealed class NrbfWriter : IDisposable
     /// <summary>The head of a single-dimensional array of objects of one class; the elements follow.</summary>
     public void WriteClassArray(int id, int length, string elementClassName, int libraryId)
     {
-        const byte singleDimension = 0;
+        const byte SingleDimension = 0;
         WriteRecordType(SerializationRecordType.BinaryArray);
         _out.Write(id);
-        _out.Write(singleDimension);
+        _out.Write(SingleDimension);
         _out.Write(1);
         _out.Write(length);
         _out.Write((byte)NrbfBinaryType.Class);

@@ -21,7 +21,7 @@ internal sealed class DateTimeShape : PrimitiveShape<DateTime>
     /// <summary>A boxed date-time carries its ticks and, in a second member, the ticks with the kind bits.</summary>
     internal override void WriteRoot(DateTime value, GraphWriter writer)
     {
-        ulong stored = writer.Dates.Encode(value);
+        var stored = writer.Dates.Encode(value);
         writer.Output.WriteSystemClassWithMembersAndTypes(writer.NewId(), FullName, s_boxedMemberNames, s_boxedMemberTypes, 0);
         writer.Output.WriteInt64(DateTimeCoding.TicksOf(stored));
         writer.Output.WriteUInt64(stored);

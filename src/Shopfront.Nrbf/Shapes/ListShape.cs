@@ -82,7 +82,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
                 }
                 var items = GraphReader.Member(record, ItemsMember) as ArrayRecord
                     ?? throw GraphReader.Fault($"{where} has no element array.");
-                int size = GraphReader.Member(record, SizeMember) is int count
+                var size = GraphReader.Member(record, SizeMember) is int count
                     ? count
                     : throw GraphReader.Fault($"{where} has no Int32 count.");
                 var list = Read(items, size, reader, where);
@@ -99,7 +99,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
 
     private List<T> Read(ArrayRecord items, int size, GraphReader reader, string where)
     {
-        int capacity = reader.CheckedLength(items, where);
+        var capacity = reader.CheckedLength(items, where);
         if (size < 0 || size > capacity)
         {
             throw GraphReader.Fault($"{where} counts {size} elements in an array of {capacity}.");

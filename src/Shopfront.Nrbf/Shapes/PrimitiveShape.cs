@@ -57,7 +57,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
         {
             WriteMember(item, writer);
         }
-        for (int i = items.Length; i < length; i++)
+        for (var i = items.Length; i < length; i++)
         {
             WriteMember(default, writer);
         }
@@ -70,7 +70,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
             throw GraphReader.Mismatch(where, array, $"{DisplayName}[]");
         }
         var values = typed.GetArray();
-        for (int i = 0; i < destination.Length; i++)
+        for (var i = 0; i < destination.Length; i++)
         {
             destination[i] = FromStored(values[i]!, reader);
         }

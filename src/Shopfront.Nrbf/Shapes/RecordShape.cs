@@ -139,7 +139,7 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
             throw GraphReader.Mismatch(where, array, $"{Name}[]");
         }
         var elements = records.GetArray(allowNulls: true);
-        for (int i = 0; i < destination.Length; i++)
+        for (var i = 0; i < destination.Length; i++)
         {
             destination[i] = ReadMember(elements[i], reader, where)!;
         }

@@ -43,7 +43,7 @@ public sealed class StringShape : ElementShape<string>
             throw GraphReader.Mismatch(where, array, "String[]");
         }
         var values = strings.GetArray(allowNulls: true);
-        for (int i = 0; i < destination.Length; i++)
+        for (var i = 0; i < destination.Length; i++)
         {
             // A null element stays null, as it was written.
             destination[i] = values[i]!;

@@ -50,7 +50,10 @@ public sealed class AdOverlay : Component
     public void Close()
     {
         if (IsClosed)
+        {
             return;
+        }
+
         IsClosed = true;
         Destroy(GameObject);
         Closed?.Invoke(WatchedToEnd);
@@ -59,7 +62,10 @@ public sealed class AdOverlay : Component
     protected override void Update()
     {
         if (WatchedToEnd || IsClosed)
+        {
             return;
+        }
+
         if (Application.IsPaused && _holdsInBackground())
         {
             _endsAt += Time.UnscaledDeltaTime;
@@ -74,15 +80,22 @@ public sealed class AdOverlay : Component
         WatchedToEnd = true;
         Watched?.Invoke();
         if (Kind == AdOverlayKind.Interstitial)
+        {
             Close();
+        }
         else if (_countdown is not null)
+        {
             _countdown.Text = RewardEarnedText;
+        }
     }
 
     private void ShowCountdown(double secondsLeft)
     {
         if (_countdown is null)
+        {
             return;
+        }
+
         var whole = (int)Math.Ceiling(Math.Max(0.0, secondsLeft));
         var prefix = Kind == AdOverlayKind.Interstitial ? "Closes in " : "Reward in ";
         _countdown.Text = string.Create(CultureInfo.InvariantCulture, $"{prefix}{whole}");

@@ -19,7 +19,10 @@ internal static class NotificationReader
     private static JsonElement ObjectMember(JsonElement element, string name)
     {
         if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.Object)
+        {
             return member;
+        }
+
         throw new FormatException($"a notification needs an object \"{name}\"");
     }
 
@@ -27,7 +30,10 @@ internal static class NotificationReader
     {
         var result = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
+        {
             result[property.Name] = ToValue(property.Value);
+        }
+
         return result;
     }
 

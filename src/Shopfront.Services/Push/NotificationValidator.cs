@@ -15,13 +15,25 @@ internal static class NotificationValidator
     {
         var errors = new List<string>();
         foreach (var (key, value) in notification)
+        {
             CheckValue(key, value, 1, errors);
+        }
+
         if (!notification.TryGetValue("contents", out var contents) || !IsTextsByLanguage(contents))
+        {
             errors.Add("\"contents\" must map at least one language to a text");
+        }
+
         if (!notification.TryGetValue("include_player_ids", out var ids) || !IsPlayerIds(ids))
+        {
             errors.Add("\"include_player_ids\" must list at least one player id, none of them empty");
+        }
+
         if (notification.TryGetValue("data", out var data) && data is not IDictionary)
+        {
             errors.Add("\"data\" must be a dictionary");
+        }
+
         return errors;
     }
 
@@ -44,14 +56,21 @@ internal static class NotificationValidator
                 foreach (DictionaryEntry entry in dictionary)
                 {
                     if (entry.Key is string key)
+                    {
                         CheckValue($"{path}.{key}", entry.Value, depth + 1, errors);
+                    }
                     else
+                    {
                         errors.Add($"\"{path}\" has a key that is not a text");
+                    }
                 }
                 return;
             case IList list:
                 for (var i = 0; i < list.Count; i++)
+                {
                     CheckValue($"{path}[{i}]", list[i], depth + 1, errors);
+                }
+
                 return;
             case null:
                 errors.Add($"\"{path}\" has no value");
@@ -65,11 +84,16 @@ internal static class NotificationValidator
     private static bool IsTextsByLanguage(object? value)
     {
         if (value is not IDictionary { Count: > 0 } texts)
+        {
             return false;
+        }
+
         foreach (DictionaryEntry entry in texts)
         {
             if (entry.Key is not string || entry.Value is not string)
+            {
                 return false;
+            }
         }
         return true;
     }
@@ -77,11 +101,16 @@ internal static class NotificationValidator
     private static bool IsPlayerIds(object? value)
     {
         if (value is not IList { Count: > 0 } ids)
+        {
             return false;
+        }
+
         foreach (var id in ids)
         {
             if (id is not string { Length: > 0 })
+            {
                 return false;
+            }
         }
         return true;
     }

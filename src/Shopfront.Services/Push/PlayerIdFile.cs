@@ -10,7 +10,10 @@ internal static class PlayerIdFile
     public static string LoadOrCreate(string path)
     {
         if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept))
+        {
             return kept.ToString();
+        }
+
         var id = Guid.NewGuid().ToString();
         AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(id));
         return id;

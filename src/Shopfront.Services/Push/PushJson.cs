@@ -9,7 +9,7 @@ namespace Shopfront.Services.Push;
 /// </summary>
 public static class PushJson
 {
-    private static readonly JsonSerializerOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions s_options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Serialize(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
+    public static string Serialize(object value) => JsonSerializer.Serialize(value, value.GetType(), s_options);
 }

@@ -69,7 +69,9 @@ public sealed class PushService : Component
         ArgumentNullException.ThrowIfNull(callback);
         _idsAvailable = callback;
         if (IsInitialized)
+        {
             AnnounceIds();
+        }
     }
 
     /// <summary>
@@ -81,7 +83,10 @@ public sealed class PushService : Component
         ArgumentNullException.ThrowIfNull(notification);
         var errors = IsInitialized ? NotificationValidator.Validate(notification) : ["the push service is not initialised"];
         if (errors.Count == 0)
+        {
             TryAppendToOutbox(notification, errors);
+        }
+
         if (errors.Count > 0)
         {
             Write(PushLogLevel.Error, "refused a notification: " + string.Join("; ", errors));
@@ -104,9 +109,14 @@ public sealed class PushService : Component
     {
         var notification = NotificationReader.Read(json);
         if (!Application.IsFocused || InFocusDisplaying == InFocusDisplay.Notification)
+        {
             _tray.Add(notification);
+        }
         else if (InFocusDisplaying == InFocusDisplay.InAppAlert)
+        {
             Log.Info("Push alert: " + notification.Payload.Body);
+        }
+
         Deferred.Run(this, () => _received?.Invoke(notification));
     }
 
@@ -115,9 +125,13 @@ public sealed class PushService : Component
     {
         var result = new NotificationOpenedResult(NotificationReader.Read(json));
         if (IsInitialized)
+        {
             Deferred.Run(this, () => _opened?.Invoke(result));
+        }
         else
+        {
             _openedBeforeInit.Add(result);
+        }
     }
 
     internal void CompleteInit(string appId, string? senderId, Action<NotificationOpenedResult>? opened, Action<Notification>? received)
@@ -133,9 +147,15 @@ public sealed class PushService : Component
         _received = received;
         Write(PushLogLevel.Info, $"registered app \"{appId}\" as player {PlayerId}");
         if (_idsAvailable is not null)
+        {
             AnnounceIds();
+        }
+
         foreach (var result in _openedBeforeInit)
+        {
             Deferred.Run(this, () => _opened?.Invoke(result));
+        }
+
         _openedBeforeInit.Clear();
     }
 
@@ -173,13 +193,22 @@ public sealed class PushService : Component
     private void Write(PushLogLevel level, string text)
     {
         if (level == PushLogLevel.None || level > LogLevel)
+        {
             return;
+        }
+
         var line = LogPrefix + text;
         if (level <= PushLogLevel.Error)
+        {
             Log.Error(line);
+        }
         else if (level == PushLogLevel.Warn)
+        {
             Log.Warning(line);
+        }
         else
+        {
             Log.Info(line);
+        }
     }
 }

@@ -19,7 +19,9 @@ public class WindowEventTrackerTests
         var tracker = new WindowEventTracker();
 
         foreach (var frame in frames.Split(' '))
+        {
             tracker.Update(run.Host, frame.Contains('M'), frame.Contains('F'));
+        }
 
         Assert.Equal(calls, string.Join(' ', probe.Journal));
         Assert.Equal(frames.EndsWith('M'), tracker.IsMinimized);

@@ -31,7 +31,9 @@ internal sealed class GameProcess : IDisposable
         get
         {
             lock (_output)
+            {
                 return _output.ToString();
+            }
         }
     }
 
@@ -44,7 +46,10 @@ internal sealed class GameProcess : IDisposable
             var configuration = Path.GetFileName(Path.GetDirectoryName(testOutput)!);
             var root = new DirectoryInfo(testOutput);
             while (root is not null && !File.Exists(Path.Combine(root.FullName, "Shopfront.sln")))
+            {
                 root = root.Parent;
+            }
+
             Assert.NotNull(root);
             var dll = Path.Combine(root.FullName, "src", "Shopfront.App", "bin", configuration, framework, "shopfront.dll");
             Assert.True(File.Exists(dll), $"the game is not built at {dll}");
@@ -63,7 +68,10 @@ internal sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Executable);
         foreach (var arg in args)
+        {
             start.ArgumentList.Add(arg);
+        }
+
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         return new GameProcess(Process.Start(start)!);
@@ -84,15 +92,23 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             _process.Kill(entireProcessTree: true);
+        }
+
         _process.Dispose();
     }
 
     private void Append(string? line)
     {
         if (line is null)
+        {
             return;
+        }
+
         lock (_output)
+        {
             _output.AppendLine(line);
+        }
     }
 }

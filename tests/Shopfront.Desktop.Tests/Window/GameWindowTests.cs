@@ -8,8 +8,8 @@ namespace Shopfront.Desktop.Tests.Window;
 /// <summary>The game itself in the real window: its screens as a player sees them.</summary>
 public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
-    private static readonly CanvasViewport Viewport = CanvasViewport.Fit(540f, 960f);
+    private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
+    private static readonly CanvasViewport s_viewport = CanvasViewport.Fit(540f, 960f);
     private readonly XvfbDisplay _display;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-game-window-" + Guid.NewGuid().ToString("N"));
 
@@ -26,7 +26,9 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         {
             Directory.CreateDirectory(keep);
             foreach (var png in Directory.GetFiles(_dir, "*.png"))
+            {
                 File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
+            }
         }
         Directory.Delete(_dir, recursive: true);
     }
@@ -38,14 +40,14 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var file = Path.Combine(_dir, "script.txt");
         File.WriteAllText(file, script);
         var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", Data, "--fixed-dt", "0.02", "--script", file, .. extra]);
-        game.WaitForExit(RunTimeout);
+        game.WaitForExit(s_runTimeout);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         return game;
     }
 
     private Screenshot Shot(string name) => Screenshot.Load(Path.Combine(_dir, name));
 
-    private static Rect Window(float x, float y, float w, float h) => Viewport.CanvasToWindow(new Rect(x, y, w, h));
+    private static Rect Window(float x, float y, float w, float h) => s_viewport.CanvasToWindow(new Rect(x, y, w, h));
 
     [Fact]
     public void The_main_screen_the_managers_panel_and_the_quit_question_look_like_the_game()
@@ -87,14 +89,17 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!(File.Exists(log) && File.ReadAllText(log).Contains("First frame after", StringComparison.Ordinal)))
         {
-            Assert.True(waited.Elapsed < RunTimeout, "the game never drew its first frame:\n" + game.Output);
+            Assert.True(waited.Elapsed < s_runTimeout, "the game never drew its first frame:\n" + game.Output);
             Thread.Sleep(100);
         }
         var save = Path.Combine(Data, "userData", "default.dat");
         Assert.False(File.Exists(save));
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
             kill.WaitForExit();
-        game.WaitForExit(RunTimeout);
+        }
+
+        game.WaitForExit(s_runTimeout);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         using var file = File.OpenRead(save);
@@ -109,7 +114,9 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var saveDir = Path.Combine(Data, "userData");
         Directory.CreateDirectory(saveDir);
         using (var file = File.Create(Path.Combine(saveDir, "default.dat")))
+        {
             SaveFileWriter.Write(file, world, TimeZoneInfo.Local);
+        }
 
         Run("""
             wait 0.5

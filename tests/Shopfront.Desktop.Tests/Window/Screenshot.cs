@@ -49,7 +49,9 @@ internal sealed class Screenshot
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
+            {
                 seen.Add(Pixel(x, y));
+            }
         }
         return seen.Count;
     }
@@ -65,7 +67,9 @@ internal sealed class Screenshot
             for (var x = x0; x < x1; x++)
             {
                 if (Pixel(x, y) != other.Pixel(x, y))
+                {
                     changed++;
+                }
             }
         }
         return changed / (double)((x1 - x0) * (y1 - y0));

@@ -8,7 +8,7 @@ namespace Shopfront.Desktop.Tests.Window;
 /// <summary>The real game in a real window, on a virtual display: what a player sees is what the other tests drive.</summary>
 public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
-    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
     private readonly XvfbDisplay _display;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-window-" + Guid.NewGuid().ToString("N"));
 
@@ -36,7 +36,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
         using var game = GameProcess.Start(display, _dir, "--scene", DemoScene.Name, "--data-dir", Path.Combine(_dir, "data"), "--fixed-dt", "0.02",
             "--script", script, "--screenshot", "last.png");
-        game.WaitForExit(RunTimeout);
+        game.WaitForExit(s_runTimeout);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         var before = Screenshot.Load(Path.Combine(_dir, "before.png"));
@@ -63,8 +63,11 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
         using var game = GameProcess.Start(display, _dir, "--scene", DemoScene.Name, "--data-dir", data, "--frames", "1000000");
         WaitForLine(log, "First frame after", game);
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
             kill.WaitForExit();
-        game.WaitForExit(RunTimeout);
+        }
+
+        game.WaitForExit(s_runTimeout);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         var lines = File.ReadAllLines(log);
@@ -77,10 +80,13 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
     private static void WaitForLine(string log, string text, GameProcess game)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < RunTimeout)
+        while (watch.Elapsed < s_runTimeout)
         {
             if (File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
+            {
                 return;
+            }
+
             Thread.Sleep(100);
         }
         Assert.Fail($"the game never logged \"{text}\":\n{game.Output}");

@@ -9,7 +9,7 @@ namespace Shopfront.Desktop.Tests.Window;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(20);
     private readonly Process? _server;
 
     public XvfbDisplay()
@@ -30,7 +30,7 @@ public sealed class XvfbDisplay : IDisposable
         _server.ErrorDataReceived += (_, _) => { };
         _server.BeginErrorReadLine();
         var number = _server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(StartTimeout) || string.IsNullOrWhiteSpace(number.Result))
+        if (!number.Wait(s_startTimeout) || string.IsNullOrWhiteSpace(number.Result))
         {
             Problem = "Xvfb did not report a display number";
             Dispose();
@@ -49,14 +49,20 @@ public sealed class XvfbDisplay : IDisposable
     public string Require()
     {
         if (Problem is not null)
+        {
             Assert.Fail(Problem);
+        }
+
         return Name!;
     }
 
     public void Dispose()
     {
         if (_server is null || _server.HasExited)
+        {
             return;
+        }
+
         _server.Kill();
         _server.WaitForExit(5000);
         _server.Dispose();
@@ -69,7 +75,9 @@ public sealed class XvfbDisplay : IDisposable
         {
             var candidate = Path.Combine(dir, name);
             if (File.Exists(candidate))
+            {
                 return candidate;
+            }
         }
         return null;
     }

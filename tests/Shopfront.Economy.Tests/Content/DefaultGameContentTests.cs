@@ -5,7 +5,7 @@ namespace Shopfront.Economy.Tests.Content;
 
 public sealed class DefaultGameContentTests
 {
-    private static readonly DateTime _now = new(2024, 3, 9, 18, 45, 12, DateTimeKind.Local);
+    private static readonly DateTime s_now = new(2024, 3, 9, 18, 45, 12, DateTimeKind.Local);
 
     [Theory]
     [InlineData(1, "Paint shop", "Paint", 1, 4d, 1d, 2f, 1.07f, false, "Billy", 1000d, 250000d)]
@@ -28,7 +28,7 @@ public sealed class DefaultGameContentTests
         float timerInSeconds, float costMultiplier, bool hasQuickFinish, string managerName, double managerCost,
         double upgradeCost)
     {
-        var world = DefaultGameContent.Create(_now);
+        var world = DefaultGameContent.Create(s_now);
 
         var business = world.Businesses![id - 1];
         Assert.Equal(id, business.Id);
@@ -62,13 +62,13 @@ public sealed class DefaultGameContentTests
     [Fact]
     public void Starts_a_world_with_three_dollars_and_one_paint_shop()
     {
-        var world = DefaultGameContent.Create(_now);
+        var world = DefaultGameContent.Create(s_now);
 
         Assert.Equal("Default", world.WorldName);
         Assert.Equal("Dollars", world.CurrencyName);
         Assert.Equal(3, world.CurrentBalance);
         Assert.Equal(0, world.TotalBalance);
-        Assert.Equal(_now, world.TimeStamp);
+        Assert.Equal(s_now, world.TimeStamp);
         Assert.Equal(DateTimeKind.Local, world.TimeStamp.Kind);
         Assert.True(world.GameSettings is { Music: true, SoundFx: true, Notifications: true });
 
@@ -80,7 +80,7 @@ public sealed class DefaultGameContentTests
     [Fact]
     public void Numbers_all_three_lists_one_to_fifteen_in_order()
     {
-        var world = DefaultGameContent.Create(_now);
+        var world = DefaultGameContent.Create(s_now);
         int[] ids = [.. Enumerable.Range(1, 15)];
 
         Assert.Equal(ids, world.Businesses!.Select(b => b.Id));
@@ -93,7 +93,7 @@ public sealed class DefaultGameContentTests
     [Fact]
     public void Fills_the_first_manager_row_text_from_its_business_name()
     {
-        var world = DefaultGameContent.Create(_now);
+        var world = DefaultGameContent.Create(s_now);
 
         Assert.Equal("Hire manager to run your Paint shop for you.",
             string.Format(null, world.Managers![0].Description!, world.Businesses![0].Name));
@@ -103,9 +103,9 @@ public sealed class DefaultGameContentTests
     [Fact]
     public void Builds_independent_worlds_with_equal_content()
     {
-        var first = DefaultGameContent.Create(_now);
-        var second = DefaultGameContent.Create(_now);
-        string secondContent = JsonSerializer.Serialize(second);
+        var first = DefaultGameContent.Create(s_now);
+        var second = DefaultGameContent.Create(s_now);
+        var secondContent = JsonSerializer.Serialize(second);
         Assert.Equal(JsonSerializer.Serialize(first), secondContent);
 
         first.GameSettings!.Music = false;

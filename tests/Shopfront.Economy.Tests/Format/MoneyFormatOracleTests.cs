@@ -11,10 +11,10 @@ public sealed class MoneyFormatOracleTests
     public void Matches_the_custom_number_formats_of_dotnet_below_one_million()
     {
         var random = new Random(20240611);
-        for (int i = 0; i < Samples; i++)
+        for (var i = 0; i < Samples; i++)
         {
-            double amount = BelowOneMillion(random);
-            string expected = ReferenceMoneyFormat.InFull(amount, amount < 1000 ? 2 : 3);
+            var amount = BelowOneMillion(random);
+            var expected = ReferenceMoneyFormat.InFull(amount, amount < 1000 ? 2 : 3);
 
             Assert.Equal(new MoneyDetail(amount, expected, ""), MoneyFormat.GetNumberDetails(amount));
         }
@@ -24,9 +24,9 @@ public sealed class MoneyFormatOracleTests
     public void Matches_the_reference_formatter_over_the_whole_range()
     {
         var random = new Random(7319);
-        for (int i = 0; i < Samples; i++)
+        for (var i = 0; i < Samples; i++)
         {
-            double amount = AnyAmount(random);
+            var amount = AnyAmount(random);
             var expected = ReferenceMoneyFormat.Format(amount);
 
             Assert.Equal(expected, MoneyFormat.GetNumberDetails(amount));

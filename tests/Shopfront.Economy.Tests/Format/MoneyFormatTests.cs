@@ -5,9 +5,9 @@ namespace Shopfront.Economy.Tests.Format;
 
 public sealed class MoneyFormatTests
 {
-    private static readonly string[] _cultures = ["en-US", "de-DE"];
+    private static readonly string[] s_cultures = ["en-US", "de-DE"];
 
-    private static readonly (double Amount, string Number, string Scale, string Text)[] _edgeCases =
+    private static readonly (double Amount, string Number, string Scale, string Text)[] s_edgeCases =
     [
         (0, "0", "", "$ 0 "),
         (4, "4", "", "$ 4 "),
@@ -34,7 +34,7 @@ public sealed class MoneyFormatTests
     ];
 
     // Typed out again on purpose: a misspelt name in the formatter's table must fail here.
-    private static readonly string[] _scaleNames =
+    private static readonly string[] s_scaleNames =
         """
         hundred thousand million billion trillion quadrillion quintillion sextillion septillion octillion nonillion
         decillion undecillion duodecillion tredecillion quattuordecillion quindecillion sexdecillion septendecillion
@@ -59,9 +59,9 @@ public sealed class MoneyFormatTests
     public static TheoryData<string, double, string, string, string> EdgeCases()
     {
         var data = new TheoryData<string, double, string, string, string>();
-        foreach (string culture in _cultures)
+        foreach (var culture in s_cultures)
         {
-            foreach (var (amount, number, scale, text) in _edgeCases)
+            foreach (var (amount, number, scale, text) in s_edgeCases)
             {
                 data.Add(culture, amount, number, scale, text);
             }
@@ -112,17 +112,17 @@ public sealed class MoneyFormatTests
     public void Reaches_every_scale_name_at_its_power_of_a_thousand()
     {
         Assert.Equal(103, MoneyFormat.Scales.Count);
-        for (int k = 0; k < _scaleNames.Length; k++)
+        for (var k = 0; k < s_scaleNames.Length; k++)
         {
-            Assert.Equal(_scaleNames[k], MoneyFormat.Scales[3 * k]);
+            Assert.Equal(s_scaleNames[k], MoneyFormat.Scales[3 * k]);
         }
 
-        for (int k = 2; k <= 102; k++)
+        for (var k = 2; k <= 102; k++)
         {
-            double power = double.Parse($"1e{3 * k}", CultureInfo.InvariantCulture);
+            var power = double.Parse($"1e{3 * k}", CultureInfo.InvariantCulture);
             var detail = MoneyFormat.GetNumberDetails(power);
 
-            Assert.Equal(_scaleNames[k], detail.Scale);
+            Assert.Equal(s_scaleNames[k], detail.Scale);
             Assert.Same(MoneyFormat.Scales[3 * k], detail.Scale);
             Assert.Equal(3 * k < 15 ? "1.00" : "1", detail.FormattedNumber);
         }
@@ -144,7 +144,7 @@ public sealed class MoneyFormatTests
     [InlineData("1e400", double.PositiveInfinity, "∞", "")]
     public void Parses_a_number_text_with_a_point_under_every_culture(string text, double amount, string number, string scale)
     {
-        foreach (string culture in _cultures)
+        foreach (var culture in s_cultures)
         {
             using var _ = new CultureScope(culture);
             Assert.Equal(new MoneyDetail(amount, number, scale), MoneyFormat.GetNumberDetails(text));
@@ -162,7 +162,7 @@ public sealed class MoneyFormatTests
     [InlineData("-Infinity")]
     public void Rejects_a_text_that_is_not_a_number_under_every_culture(string text)
     {
-        foreach (string culture in _cultures)
+        foreach (var culture in s_cultures)
         {
             using var _ = new CultureScope(culture);
             Assert.Throws<FormatException>(() => MoneyFormat.GetNumberDetails(text));

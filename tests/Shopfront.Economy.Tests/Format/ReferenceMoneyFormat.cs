@@ -9,24 +9,24 @@ namespace Shopfront.Economy.Tests.Format;
 /// </summary>
 internal static class ReferenceMoneyFormat
 {
-    private static readonly CultureInfo _invariant = CultureInfo.InvariantCulture;
+    private static readonly CultureInfo s_invariant = CultureInfo.InvariantCulture;
 
     public static MoneyDetail Format(double amount)
     {
-        string s = amount.ToString("G15", _invariant);
-        int plus = s.IndexOf('+', 1);
-        int point = s.IndexOf('.');
-        int n = plus >= 0 ? int.Parse(s[(plus + 1)..], _invariant) + 1 : point >= 0 ? point : s.Length;
-        int e = n - 1;
+        var s = amount.ToString("G15", s_invariant);
+        var plus = s.IndexOf('+', 1);
+        var point = s.IndexOf('.');
+        var n = plus >= 0 ? int.Parse(s[(plus + 1)..], s_invariant) + 1 : point >= 0 ? point : s.Length;
+        var e = n - 1;
 
         if (e < MoneyFormat.lowestScale)
         {
             return new MoneyDetail(amount, InFull(amount, e), "");
         }
 
-        int key = 3 * (e / 3);
-        int r = e - key;
-        string scale = MoneyFormat.Scales[key];
+        var key = 3 * (e / 3);
+        var r = e - key;
+        var scale = MoneyFormat.Scales[key];
         if (!s.Contains('E'))
         {
             if (r == 0)
@@ -34,19 +34,19 @@ internal static class ReferenceMoneyFormat
                 return new MoneyDetail(amount, s[0] + "." + s.Substring(1, 2), scale);
             }
 
-            string head = s[..(r + 1)];
-            string tail = "." + s.Substring(r + 1, 2);
+            var head = s[..(r + 1)];
+            var tail = "." + s.Substring(r + 1, 2);
             return new MoneyDetail(amount, tail == ".00" ? head : head + tail, scale);
         }
 
-        string m = s[..s.IndexOf('E')];
+        var m = s[..s.IndexOf('E')];
         if (m.Length < r + 4)
         {
             m = m.PadRight(r + 4, '0');
         }
 
-        string d = m.Replace(".", "");
-        string decimals = d.Substring(r + 1, 2);
+        var d = m.Replace(".", "");
+        var decimals = d.Substring(r + 1, 2);
         return new MoneyDetail(amount, decimals == "00" ? d[..(r + 1)] : d[..(r + 1)] + "." + decimals, scale);
     }
 
@@ -55,10 +55,10 @@ internal static class ReferenceMoneyFormat
     {
         if (exponent > 2)
         {
-            return amount.ToString("#,##0", _invariant);
+            return amount.ToString("#,##0", s_invariant);
         }
 
-        string cents = amount.ToString("#,##0.00", _invariant);
-        return cents.EndsWith(".00", StringComparison.Ordinal) ? amount.ToString("#,##0", _invariant) : cents;
+        var cents = amount.ToString("#,##0.00", s_invariant);
+        return cents.EndsWith(".00", StringComparison.Ordinal) ? amount.ToString("#,##0", s_invariant) : cents;
     }
 }

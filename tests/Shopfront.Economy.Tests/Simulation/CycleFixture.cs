@@ -21,6 +21,8 @@ internal sealed class CycleFixture
     public static void Advance(BusinessCycle cycle, int times, float seconds)
     {
         for (var i = 0; i < times; i++)
+        {
             cycle.Advance(seconds);
+        }
     }
 }

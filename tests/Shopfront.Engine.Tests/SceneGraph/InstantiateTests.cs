@@ -158,7 +158,9 @@ public class InstantiateTests : IDisposable
             Value += Step;
             _private++;
             if (Label is not null)
+            {
                 Label.Text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
 
         protected internal override void Awake() => Awakes++;

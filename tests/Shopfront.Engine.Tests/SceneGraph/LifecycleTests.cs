@@ -44,7 +44,10 @@ public class LifecycleTests : IDisposable
         host.OnUpdate = self =>
         {
             if (added)
+            {
                 return;
+            }
+
             added = true;
             var late = _run.Scene.CreateObject("Late");
             late.AddComponent<CallRecorder>().Journal = _journal;
@@ -107,7 +110,10 @@ public class LifecycleTests : IDisposable
         killer.OnUpdate = _ =>
         {
             if (requested)
+            {
                 return;
+            }
+
             requested = true;
             _run.Scene.Destroy(victim);
             Assert.True(victim.IsAlive());

@@ -1,5 +1,4 @@
 using Shopfront.Engine.Headless;
-using Shopfront.Engine.SceneGraph;
 
 namespace Shopfront.Engine.Tests.SceneGraph;
 
@@ -39,7 +38,10 @@ public class UpdatePassTests : IDisposable
         recorder.OnUpdate = self =>
         {
             if (done)
+            {
                 return;
+            }
+
             done = true;
             action(self);
         };
@@ -58,9 +60,13 @@ public class UpdatePassTests : IDisposable
             foreach (var victim in new[] { r[0], self })
             {
                 if (wholeObject)
+                {
                     _run.Scene.Destroy(victim.GameObject);
+                }
                 else
+                {
                     _run.Scene.Destroy(victim);
+                }
             }
         });
 

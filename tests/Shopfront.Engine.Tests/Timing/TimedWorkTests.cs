@@ -76,9 +76,14 @@ public class TimedWorkTests : IDisposable
         worker.StartCoroutine(worker.WaitThenNote(1f));
         _run.Step(0.1f);
         if (destroy)
+        {
             _run.Scene.Destroy(worker.GameObject);
+        }
         else
+        {
             worker.GameObject.SetActive(false);
+        }
+
         _run.StepSeconds(3);
         Assert.Equal(["started@0"], worker.Calls);
         if (!destroy)

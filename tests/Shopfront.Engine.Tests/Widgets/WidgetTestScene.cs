@@ -22,7 +22,10 @@ internal static class WidgetTestScene
         go.AddComponent<Image>().Color = new Color(40, 120, 220);
         var button = go.AddComponent<Button>();
         if (onClick is not null)
+        {
             button.OnClick.AddListener(onClick);
+        }
+
         var label = scene.CreateObject("Text", go.Transform);
         label.AddComponent<RectTransform>().Stretch();
         label.AddComponent<TextLabel>().Text = name;

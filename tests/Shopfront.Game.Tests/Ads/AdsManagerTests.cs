@@ -154,7 +154,10 @@ public class AdsManagerTests : IDisposable
     {
         _ads.Config.Set("ads.secondary.fillRate", 1);
         if (!forced)
+        {
             _ads.Config.Set("ads.fillRate", 0);
+        }
+
         var manager = _ads.Start().Manager;
         _ads.Seconds(0.5);
         var lines = _ads.Log.Entries.Count;
@@ -163,7 +166,10 @@ public class AdsManagerTests : IDisposable
         Assert.False(_ads.Secondary.IsReady(AdsManager.VideoPlacement));
         Assert.Equal(forced ? 0 : 2, _ads.Log.Entries.Count - lines);
         if (!forced)
+        {
             Assert.Equal(["Show Interstitial False", "Show Interstitial Ostrel True"], _ads.Log.Entries.TakeLast(2).Select(e => e.Text));
+        }
+
         _ads.Run.Step();
         Assert.NotNull(_ads.Run.Scene.FindPath("AdOverlay"));
     }

@@ -24,7 +24,10 @@ internal sealed class MusicSwitchScene : GameFixture
             var controller = MusicDemoScenes.Controller(ui);
             configure?.Invoke(controller);
             if (withButton)
+            {
                 AddButton(ui);
+            }
+
             return controller;
         });
         Run.Step(0.5f);

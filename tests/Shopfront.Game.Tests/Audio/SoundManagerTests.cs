@@ -17,9 +17,13 @@ public class SoundManagerTests
         var manager = f.AddManager();
 
         if (oneShot)
+        {
             manager.PlayOneShot(AudioClips.CoinJingle);
+        }
         else
+        {
             manager.PlaySound(AudioClips.CoinJingle);
+        }
 
         Assert.Equal("FX/CoinJingle", manager.audioClipsMap[AudioClips.CoinJingle]?.Name);
         Assert.Empty(f.Device.Events);

@@ -1,5 +1,4 @@
 using Shopfront.Engine.Rendering;
-using Shopfront.Engine.Widgets;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Scenes;
 using Shopfront.Game.Util;

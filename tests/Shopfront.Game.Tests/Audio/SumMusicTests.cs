@@ -106,9 +106,14 @@ public class SumMusicTests
         using var f = new MusicSwitchScene(configure: c =>
         {
             if (missing == "musicOnSprite")
+            {
                 c.musicOnSprite = null;
+            }
+
             if (missing == "musicOffSprite")
+            {
                 c.musicOffSprite = null;
+            }
         }, withButton: missing != "image");
 
         f.Controller.ToggleMusic();

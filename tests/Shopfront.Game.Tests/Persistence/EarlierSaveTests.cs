@@ -58,7 +58,10 @@ public sealed class EarlierSaveTests
         }
         var renamed = stream;
         foreach (var name in names)
+        {
             renamed = Replace(renamed, Prefixed(name), Prefixed(name.Replace(oldLibrary, newLibrary, StringComparison.Ordinal).Replace(oldNamespace, newNamespace, StringComparison.Ordinal)));
+        }
+
         return renamed;
     }
 
@@ -70,7 +73,9 @@ public sealed class EarlierSaveTests
         {
             prefixed.Add((byte)(length >= 0x80 ? (length & 0x7F) | 0x80 : length));
             if (length < 0x80)
+            {
                 break;
+            }
         }
         prefixed.AddRange(bytes);
         return [.. prefixed];

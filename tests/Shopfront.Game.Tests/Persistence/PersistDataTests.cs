@@ -15,16 +15,24 @@ public class PersistDataTests : IDisposable
     public void Dispose()
     {
         foreach (var f in _fixtures)
+        {
             f.Dispose();
+        }
+
         if (Directory.Exists(_dataDir))
+        {
             Directory.Delete(_dataDir, recursive: true);
+        }
     }
 
     private WorldSceneFixture Start(DateTime? utc = null, TimeZoneInfo? zone = null)
     {
         // One game at a time: the previous one ends in order (and saves) before the next starts.
         foreach (var f in _fixtures)
+        {
             f.Dispose();
+        }
+
         _fixtures.Clear();
         Directory.CreateDirectory(_dataDir);
         var fixture = new WorldSceneFixture(_dataDir, utc, zone);
@@ -219,7 +227,9 @@ public class PersistDataTests : IDisposable
         string[] strays = [".default.dat.4242.0123456789abcdef0123456789abcdef.tmp", ".default.dat.1.2.tmp"];
         string[] kept = ["default.dat.4242.tmp", ".other.dat.1.2.tmp", ".default.dat.1.2.tmp.bak", "default.dat.corrupt-20260101T000000Z"];
         foreach (var name in strays.Concat(kept))
+        {
             File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+        }
 
         var again = Start();
         Assert.Equal(42.0, again.Ledger.CurrentBalance, 6);

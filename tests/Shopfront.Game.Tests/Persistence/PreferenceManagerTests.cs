@@ -5,7 +5,7 @@ namespace Shopfront.Game.Tests.Persistence;
 
 public class PreferenceManagerTests : IDisposable
 {
-    private static readonly Dictionary<string, SettingValue> FirstLaunch = new()
+    private static readonly Dictionary<string, SettingValue> s_firstLaunch = new()
     {
         ["1"] = SettingValue.Of(1),
         ["isSFXEnabled"] = SettingValue.Of(1),
@@ -47,12 +47,14 @@ public class PreferenceManagerTests : IDisposable
     public void The_first_launch_leaves_the_six_preferences_and_the_marker_and_nothing_else_on_disk(params string[] foreignKeys)
     {
         foreach (var key in foreignKeys)
+        {
             Store.SetInt(key, 7);
+        }
 
         Launch();
 
-        Assert.Equal(FirstLaunch, Entries(Store));
-        Assert.Equal(FirstLaunch, Entries(new SettingsStore(_data.Path, _f.Run.Host.Log)));
+        Assert.Equal(s_firstLaunch, Entries(Store));
+        Assert.Equal(s_firstLaunch, Entries(new SettingsStore(_data.Path, _f.Run.Host.Log)));
         Assert.Equal(("Kmh", 1, 1000L, true, true, 0.75f), (PreferenceManager.SpeedUnit, PreferenceManager.chapterCount, PreferenceManager.bankBalance, PreferenceManager.isSFXEnabled, PreferenceManager.isMusicEnabled, PreferenceManager.SFXVolume));
     }
 
@@ -83,7 +85,9 @@ public class PreferenceManagerTests : IDisposable
     public void A_switch_is_on_only_when_it_holds_exactly_one(string key, int? stored, bool on)
     {
         if (stored is { } value)
+        {
             Store.SetInt(key, value);
+        }
 
         Assert.Equal(on, key == "isSFXEnabled" ? PreferenceManager.isSFXEnabled : PreferenceManager.isMusicEnabled);
     }
@@ -122,9 +126,14 @@ public class PreferenceManagerTests : IDisposable
     public void A_read_with_a_default_takes_each_absent_half_from_the_default(int? low, int? high, long fallback, long expected)
     {
         if (low is { } l)
+        {
             Store.SetInt("k_lowBits", l);
+        }
+
         if (high is { } h)
+        {
             Store.SetInt("k_highBits", h);
+        }
 
         Assert.Equal(expected, PreferenceManager.GetLong("k", fallback));
     }

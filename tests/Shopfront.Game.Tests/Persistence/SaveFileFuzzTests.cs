@@ -18,7 +18,7 @@ public sealed class SaveFileFuzzTests
     {
         var random = new Random(Seed);
         var faults = new List<string>();
-        for (int i = 0; i < Cases; i++)
+        for (var i = 0; i < Cases; i++)
         {
             var (bytes, steps) = SaveFileMutator.Damage(s_valid, random);
             if (Outcome(bytes) is { } fault)
@@ -33,7 +33,7 @@ public sealed class SaveFileFuzzTests
     public void Every_truncation_is_a_format_error()
     {
         var faults = new List<string>();
-        for (int length = 0; length < s_valid.Length; length++)
+        for (var length = 0; length < s_valid.Length; length++)
         {
             if (Outcome(s_valid[..length], worldAllowed: false) is { } fault)
             {

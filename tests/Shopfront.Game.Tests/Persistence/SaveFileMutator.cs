@@ -11,13 +11,13 @@ public static class SaveFileMutator
     {
         var bytes = valid.ToList();
         var steps = new List<string>();
-        for (int n = random.Next(1, 4); n > 0; n--)
+        for (var n = random.Next(1, 4); n > 0; n--)
         {
             steps.Add(Mutate(bytes, random));
         }
         if (random.Next(4) == 0)
         {
-            int length = random.Next(bytes.Count);
+            var length = random.Next(bytes.Count);
             bytes.RemoveRange(length, bytes.Count - length);
             steps.Add($"cut to {length} bytes");
         }
@@ -26,11 +26,11 @@ public static class SaveFileMutator
 
     private static string Mutate(List<byte> bytes, Random random)
     {
-        int at = random.Next(bytes.Count);
+        var at = random.Next(bytes.Count);
         switch (random.Next(7))
         {
             case 0:
-                int bit = random.Next(8);
+                var bit = random.Next(8);
                 bytes[at] ^= (byte)(1 << bit);
                 return $"flip bit {bit} at {at}";
             case 1:
@@ -40,21 +40,21 @@ public static class SaveFileMutator
                 bytes[at] = 0xFF;
                 return $"0xFF at {at}";
             case 3:
-                byte value = (byte)random.Next(256);
+                var value = (byte)random.Next(256);
                 bytes[at] = value;
                 return $"0x{value:X2} at {at}";
             case 4:
                 // Lengths, counts and ids are 32-bit: these are the values that break careless readers.
-                int word = random.Next(3) switch { 0 => int.MaxValue, 1 => int.MinValue, _ => -1 };
+                var word = random.Next(3) switch { 0 => int.MaxValue, 1 => int.MinValue, _ => -1 };
                 at = Math.Min(at, bytes.Count - 4);
                 var little = BitConverter.GetBytes(word);
-                for (int i = 0; i < 4; i++)
+                for (var i = 0; i < 4; i++)
                 {
                     bytes[at + i] = little[i];
                 }
                 return $"{word} at {at}";
             case 5:
-                int count = random.Next(1, 9);
+                var count = random.Next(1, 9);
                 bytes.InsertRange(at, Enumerable.Range(0, count).Select(_ => (byte)random.Next(256)));
                 return $"insert {count} at {at}";
             default:

@@ -77,7 +77,7 @@ public sealed class SaveFileRoundTripTests
     [InlineData(2UL, "2024-03-10T07:00:00")]
     public void A_time_stamp_of_each_kind_is_read_as_wall_clock_time_of_the_readers_zone(ulong kind, string expected)
     {
-        ulong ticks = (ulong)new DateTime(2024, 3, 10, 12, 0, 0).Ticks;
+        var ticks = (ulong)new DateTime(2024, 3, 10, 12, 0, 0).Ticks;
         var bytes = HandBuiltWorld.Build("Saves.GameDataModel",
             [
                 .. HandBuiltWorld.Head(ticks | (kind << 62)),

@@ -24,7 +24,9 @@ public sealed class SaveKillTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_root))
+        {
             Directory.Delete(_root, recursive: true);
+        }
     }
 
     [Fact]
@@ -101,13 +103,18 @@ public sealed class SaveKillTests : IDisposable
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalMicroseconds < microseconds)
+        {
             Thread.SpinWait(20);
+        }
     }
 
     private static async Task Within(Task step, SaveKillWorkerProcess worker, string what)
     {
         if (await Task.WhenAny(step, Task.Delay(s_patience)) != step)
+        {
             Assert.Fail($"{what} did not happen within {s_patience.TotalSeconds} s; the worker wrote: {worker.ErrorText}");
+        }
+
         await step;
     }
 }

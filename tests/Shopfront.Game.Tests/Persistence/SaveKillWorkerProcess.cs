@@ -29,8 +29,12 @@ internal sealed class SaveKillWorkerProcess : IDisposable
         _process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is not null)
+            {
                 lock (_errors)
+                {
                     _errors.Add(e.Data);
+                }
+            }
         };
         _process.Exited += (_, _) =>
         {
@@ -59,7 +63,9 @@ internal sealed class SaveKillWorkerProcess : IDisposable
         get
         {
             lock (_errors)
+            {
                 return string.Join(Environment.NewLine, _errors);
+            }
         }
     }
 
@@ -73,7 +79,10 @@ internal sealed class SaveKillWorkerProcess : IDisposable
     public void Dispose()
     {
         if (!_process.HasExited)
+        {
             Kill();
+        }
+
         _process.Dispose();
     }
 

@@ -21,7 +21,7 @@ public sealed class TrickleStream(byte[] content, int piece) : Stream
 
     public override int Read(byte[] buffer, int offset, int count)
     {
-        int read = Math.Min(Math.Min(count, piece), content.Length - _position);
+        var read = Math.Min(Math.Min(count, piece), content.Length - _position);
         content.AsSpan(_position, read).CopyTo(buffer.AsSpan(offset));
         _position += read;
         return read;

@@ -4,7 +4,6 @@ using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Scenes;
-using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Scenes;
 
@@ -16,11 +15,16 @@ public sealed class MainSceneFixture : GameFixture
     {
         Config = Run.Host.Config;
         if (config is not null)
+        {
             Config.Merge(config);
+        }
+
         foreach (var (key, value) in new[] { ("ads.loadDelaySeconds", 0.5), ("ads.fillRate", 1.0), ("ads.videoSeconds", 5.0), ("ads.rewardAdRewardAmount", 1.0), ("ads.seed", 3.0) })
         {
             if (!Config.Has(key))
+            {
                 Config.Set(key, value);
+            }
         }
         MainScene.Register(Run.Host.Scenes);
         Run.Host.Scenes.LoadSceneNow(MainScene.Name);

@@ -1,9 +1,6 @@
 using Shopfront.Engine.Logging;
-using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
-using Shopfront.Game.Persistence;
 using Shopfront.Game.Scenes;
-using Shopfront.Game.Tests.Persistence;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Scenes;
@@ -85,7 +82,7 @@ public class StrictLookupTests
 
     private static void Rename(MainSceneFixture f, string path, string name)
     {
-        GameObject part = f.Run.Find(path);
+        var part = f.Run.Find(path);
         part.Name = name;
     }
 }

@@ -65,7 +65,9 @@ public class TemplatePartsTests : IDisposable
         };
 
         foreach (var (row, parts) in HandedOut<PurchaseRowParts>(PurchaseRowTemplate.Build(_ui, rowName, "Hire", Palette.Hire)))
+        {
             Assert.Same(row.Transform.Find(path)?.GameObject, handed(parts).GameObject);
+        }
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class ExtensionUtilsTests
     public void Releases_the_enumeration_when_the_callback_fails()
     {
         var dictionary = new DisposalTrackingDictionary { ["a"] = 1, ["b"] = 2 };
-        int calls = 0;
+        var calls = 0;
 
         var thrown = Assert.Throws<InvalidOperationException>(() =>
             dictionary.ForEach((_, _) => throw new InvalidOperationException($"call {++calls}")));
@@ -107,10 +107,10 @@ public sealed class ExtensionUtilsTests
     [Fact]
     public void Makes_every_order_about_equally_likely()
     {
-        const int rounds = 60_000;
+        const int Rounds = 60_000;
         var random = new Random(424242);
         var counts = new Dictionary<string, int>();
-        for (int i = 0; i < rounds; i++)
+        for (var i = 0; i < Rounds; i++)
         {
             char[] list = ['a', 'b', 'c'];
             list.Shuffle(random);
@@ -120,7 +120,7 @@ public sealed class ExtensionUtilsTests
 
         // Six orders at 10,000 each; 500 is over five standard deviations, and a biased swap is off by thousands.
         Assert.Equal(6, counts.Count);
-        Assert.All(counts.Values, count => Assert.InRange(count, rounds / 6 - 500, rounds / 6 + 500));
+        Assert.All(counts.Values, count => Assert.InRange(count, Rounds / 6 - 500, Rounds / 6 + 500));
     }
 
     [Fact]

@@ -1,8 +1,7 @@
-using System.Collections;
+using Shopfront.Economy;
 using Shopfront.Engine.Headless;
 using Shopfront.Engine.Platform;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Economy;
 using Shopfront.Game.Util;
 using GameHub = Shopfront.Game.Util.Game;
 

@@ -1,6 +1,4 @@
-using System.Runtime.Serialization;
 using Shopfront.Economy;
-using Shopfront.Game.Tests.Persistence;
 using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Tests.Util;

@@ -1,4 +1,3 @@
-using Shopfront.Nrbf.Tests.Streams;
 using static Shopfront.TestSupport.Nrbf.StreamBytes;
 
 namespace Shopfront.Nrbf.Tests.Fixtures;

@@ -15,11 +15,11 @@ public sealed record RootHead(byte RecordType, string ClassName, string[] Member
     {
         using var stream = new MemoryStream(bytes, HeaderLength, bytes.Length - HeaderLength);
         using var input = new BinaryReader(stream, new UTF8Encoding(false));
-        byte recordType = input.ReadByte();
+        var recordType = input.ReadByte();
         input.ReadInt32();
-        string className = input.ReadString();
+        var className = input.ReadString();
         var names = new string[input.ReadInt32()];
-        for (int i = 0; i < names.Length; i++)
+        for (var i = 0; i < names.Length; i++)
         {
             names[i] = input.ReadString();
         }

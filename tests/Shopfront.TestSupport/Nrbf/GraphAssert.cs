@@ -52,7 +52,7 @@ public static class GraphAssert
             Check(Equals(capacity.GetValue(expected), capacity.GetValue(actual)), $"{path}.Capacity", capacity.GetValue(expected), capacity.GetValue(actual));
         }
         Check(expected.Count == actual.Count, $"{path}.Count", expected.Count, actual.Count);
-        for (int i = 0; i < expected.Count; i++)
+        for (var i = 0; i < expected.Count; i++)
         {
             Compare(expected[i], actual[i], $"{path}[{i}]");
         }

@@ -30,9 +30,9 @@ public static class FixtureWorld
             Managers = new List<ManagerModel>(20),
             Upgrades = new List<UpgradeModel>(15),
         };
-        for (int i = 0; i < s_names.Length; i++)
+        for (var i = 0; i < s_names.Length; i++)
         {
-            string image = $"business_{i:00}";
+            var image = $"business_{i:00}";
             world.Businesses.Add(new BusinessModel
             {
                 Id = i + 1,

@@ -53,7 +53,9 @@ public sealed class WorldSceneFixture : GameFixture
         {
             var row = BusinessPanel.Transform.GetChild(i).GameObject;
             if (row.IsAlive() && row.GetComponent<BusinessHandler>() is { } handler && ReferenceEquals(handler.BusinessInfo, record))
+            {
                 return handler;
+            }
         }
         throw new InvalidOperationException($"no row runs business {index}");
     }
@@ -65,7 +67,9 @@ public sealed class WorldSceneFixture : GameFixture
         {
             var child = panel.Transform.GetChild(i).GameObject;
             if (child.Name == name && child.IsAlive())
+            {
                 count++;
+            }
         }
         return count;
     }

@@ -3,7 +3,7 @@ namespace Shopfront.AssetGenerator.Output;
 /// <summary>The CRC-32 of PNG chunks and zip files (reflected polynomial 0xEDB88320).</summary>
 public static class Crc32
 {
-    private static readonly uint[] _table = BuildTable();
+    private static readonly uint[] s_table = BuildTable();
 
     public static uint Compute(ReadOnlySpan<byte> data) => Append(0u, data);
 
@@ -13,7 +13,7 @@ public static class Crc32
         var c = ~crc;
         foreach (var b in data)
         {
-            c = _table[(c ^ b) & 0xFF] ^ (c >> 8);
+            c = s_table[(c ^ b) & 0xFF] ^ (c >> 8);
         }
 
         return ~c;

@@ -9,7 +9,7 @@ public static class PngEncoder
 {
     private const int BytesPerPixel = 4;
 
-    private static readonly byte[] _signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly byte[] s_signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -19,7 +19,7 @@ public static class PngEncoder
         }
 
         using var file = new MemoryStream();
-        file.Write(_signature);
+        file.Write(s_signature);
 
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);

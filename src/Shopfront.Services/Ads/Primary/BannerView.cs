@@ -37,14 +37,20 @@ public sealed class BannerView : PrimaryAd
         IsDestroyed = true;
         _wanted = false;
         if (_strip is not null && _strip.IsAlive())
+        {
             Service.Scene.Destroy(_strip);
+        }
+
         _strip = null;
     }
 
     private protected override void OnFilled()
     {
         if (_strip is not null && _strip.IsAlive())
+        {
             Service.Scene.Destroy(_strip);
+        }
+
         var ad = Service.PickHouseAd();
         _strip = BannerStrip.Build(Service.Scene, Size, Position, ad, Service.LoadPicture(ad.PictureName));
         _strip.SetActive(_wanted);
@@ -53,9 +59,14 @@ public sealed class BannerView : PrimaryAd
     private void SetWanted(bool wanted)
     {
         if (IsDestroyed)
+        {
             return;
+        }
+
         _wanted = wanted;
         if (_strip is not null && _strip.IsAlive())
+        {
             _strip.SetActive(wanted);
+        }
     }
 }

@@ -17,7 +17,10 @@ public sealed class InterstitialAd : PrimaryAd
     public void Show()
     {
         if (!TakeLoaded())
+        {
             return;
+        }
+
         var overlay = Service.OpenOverlay(AdOverlayKind.Interstitial);
         overlay.Closed += _ => Service.Later(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
     }

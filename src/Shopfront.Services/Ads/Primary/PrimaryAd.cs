@@ -32,7 +32,10 @@ public abstract class PrimaryAd
     {
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed)
+        {
             return;
+        }
+
         var generation = ++_generation;
         _loaded = false;
         if (!Service.IsInitialized)
@@ -47,7 +50,10 @@ public abstract class PrimaryAd
     private protected bool TakeLoaded()
     {
         if (!_loaded || IsDestroyed)
+        {
             return false;
+        }
+
         _loaded = false;
         return true;
     }
@@ -60,7 +66,10 @@ public abstract class PrimaryAd
     private void Finish(int generation)
     {
         if (generation != _generation || IsDestroyed)
+        {
             return;
+        }
+
         if (!Service.Roll(Service.FillRate))
         {
             Fail(generation, AdFailedToLoadEventArgs.NoFill);
@@ -74,7 +83,10 @@ public abstract class PrimaryAd
     private void Fail(int generation, string message)
     {
         if (generation != _generation || IsDestroyed)
+        {
             return;
+        }
+
         OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
     }
 }

@@ -26,7 +26,10 @@ public sealed class RewardedVideoAd : PrimaryAd
     public void Show()
     {
         if (!TakeLoaded())
+        {
             return;
+        }
+
         var overlay = Service.OpenOverlay(AdOverlayKind.RewardedVideo);
         var reward = new Reward(Service.RewardType, Service.RewardAmount);
         overlay.Watched += () => Service.Later(() => OnAdRewarded?.Invoke(this, reward));

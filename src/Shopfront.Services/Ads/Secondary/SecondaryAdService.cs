@@ -35,11 +35,16 @@ public sealed class SecondaryAdService : LocalAdService
     {
         ArgumentNullException.ThrowIfNull(gameId);
         if (IsInitialized)
+        {
             return;
+        }
+
         GameId = gameId;
         TestMode = testMode;
         foreach (var placement in _placements.Values)
+        {
             Fill(placement);
+        }
     }
 
     public bool IsReady(string placementId) =>
@@ -72,7 +77,10 @@ public sealed class SecondaryAdService : LocalAdService
     private void Fill(Placement placement)
     {
         if (placement.IsLoading)
+        {
             return;
+        }
+
         placement.IsLoading = true;
         Later(() => FinishFill(placement), LoadDelaySeconds);
     }
@@ -81,14 +89,20 @@ public sealed class SecondaryAdService : LocalAdService
     {
         placement.IsLoading = false;
         if (TestMode || Roll(FillRate))
+        {
             placement.IsReady = true;
+        }
         else
+        {
             Fill(placement);
+        }
     }
 
     private void Report(Action<ShowResult>? resultCallback, ShowResult result)
     {
         if (resultCallback is not null)
+        {
             Later(() => resultCallback(result));
+        }
     }
 }

@@ -13,8 +13,13 @@ internal sealed class KeyProbe : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Watched))
+        {
             Seen.Add($"{Time.FrameCount}:down");
+        }
+
         if (Input.GetKeyUp(Watched))
+        {
             Seen.Add($"{Time.FrameCount}:up");
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Shopfront.Desktop.Tests.Desktop.Rendering;
 public class TextLayoutTests
 {
     // A font whose every character is half as wide as the size.
-    private static readonly Func<string, float, float> Mono = (text, size) => text.Length * size * 0.5f;
+    private static readonly Func<string, float, float> s_mono = (text, size) => text.Length * size * 0.5f;
 
     [Theory]
     [InlineData(TextAlign.TopLeft, 0f, 0f)]
@@ -21,7 +21,7 @@ public class TextLayoutTests
     public void One_line_sits_where_its_alignment_says(TextAlign align, float x, float y)
     {
         // "abcd" at size 20 is 40 wide and 20 tall in a 120 x 100 box.
-        var layout = TextLayout.Lay("abcd", 120f, 100f, 20f, align, wrap: false, shrinkToFit: false, Mono);
+        var layout = TextLayout.Lay("abcd", 120f, 100f, 20f, align, wrap: false, shrinkToFit: false, s_mono);
 
         Assert.Equal([new TextLine("abcd", x, y, 40f)], layout.Lines);
     }
@@ -29,12 +29,12 @@ public class TextLayoutTests
     [Fact]
     public void Wrapping_breaks_at_spaces_and_centres_the_block()
     {
-        var layout = TextLayout.Lay("aaa bbb  ccc", 70f, 100f, 10f, TextAlign.Center, wrap: true, shrinkToFit: false, Mono);
+        var layout = TextLayout.Lay("aaa bbb  ccc", 70f, 100f, 10f, TextAlign.Center, wrap: true, shrinkToFit: false, s_mono);
 
         // Each word is 15 wide; two fit in 70 with their space (35), three do not (55 fits, so all three).
         Assert.Equal(["aaa bbb ccc"], layout.Lines.Select(l => l.Text));
 
-        var narrow = TextLayout.Lay("aaa bbb ccc", 40f, 100f, 10f, TextAlign.Center, wrap: true, shrinkToFit: false, Mono);
+        var narrow = TextLayout.Lay("aaa bbb ccc", 40f, 100f, 10f, TextAlign.Center, wrap: true, shrinkToFit: false, s_mono);
         Assert.Equal(["aaa bbb", "ccc"], narrow.Lines.Select(l => l.Text));
         var blockHeight = 10f + TextLayout.LineSpacing * 10f;
         Assert.Equal((100f - blockHeight) / 2f, narrow.Lines[0].Y, 3);
@@ -45,7 +45,7 @@ public class TextLayoutTests
     [Fact]
     public void A_word_wider_than_the_box_keeps_a_line_of_its_own()
     {
-        var layout = TextLayout.Lay("a verylongword b", 30f, 100f, 10f, TextAlign.TopLeft, wrap: true, shrinkToFit: false, Mono);
+        var layout = TextLayout.Lay("a verylongword b", 30f, 100f, 10f, TextAlign.TopLeft, wrap: true, shrinkToFit: false, s_mono);
 
         Assert.Equal(["a", "verylongword", "b"], layout.Lines.Select(l => l.Text));
     }
@@ -53,7 +53,7 @@ public class TextLayoutTests
     [Fact]
     public void Line_breaks_make_lines_even_without_wrapping()
     {
-        var layout = TextLayout.Lay("one\r\ntwo\n\nfour", 500f, 500f, 10f, TextAlign.TopLeft, wrap: false, shrinkToFit: false, Mono);
+        var layout = TextLayout.Lay("one\r\ntwo\n\nfour", 500f, 500f, 10f, TextAlign.TopLeft, wrap: false, shrinkToFit: false, s_mono);
 
         Assert.Equal(["one", "two", "", "four"], layout.Lines.Select(l => l.Text));
         Assert.Equal(3 * TextLayout.LineSpacing * 10f, layout.Lines[3].Y, 3);
@@ -65,7 +65,7 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 20f, 10f)] // never below half the size
     public void Shrinking_fits_one_line_to_the_width_down_to_half_size(string text, float width, float size)
     {
-        var layout = TextLayout.Lay(text, width, 50f, 20f, TextAlign.Left, wrap: false, shrinkToFit: true, Mono);
+        var layout = TextLayout.Lay(text, width, 50f, 20f, TextAlign.Left, wrap: false, shrinkToFit: true, s_mono);
 
         Assert.Equal(size, layout.Size, 3);
     }
@@ -73,7 +73,7 @@ public class TextLayoutTests
     [Fact]
     public void Wrapped_text_is_not_shrunk()
     {
-        var layout = TextLayout.Lay("abcdefghij klm", 50f, 500f, 20f, TextAlign.Left, wrap: true, shrinkToFit: true, Mono);
+        var layout = TextLayout.Lay("abcdefghij klm", 50f, 500f, 20f, TextAlign.Left, wrap: true, shrinkToFit: true, s_mono);
 
         Assert.Equal(20f, layout.Size);
         Assert.Equal(2, layout.Lines.Count);

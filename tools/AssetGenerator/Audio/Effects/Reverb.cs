@@ -6,8 +6,8 @@ namespace Shopfront.AssetGenerator.Audio.Effects;
 /// </summary>
 public sealed class Reverb
 {
-    private static readonly int[] _combLengths = [1116, 1188, 1277, 1356];
-    private static readonly int[] _allPassLengths = [556, 441];
+    private static readonly int[] s_combLengths = [1116, 1188, 1277, 1356];
+    private static readonly int[] s_allPassLengths = [556, 441];
 
     private readonly float[][] _combs;
     private readonly int[] _combAt;
@@ -20,8 +20,8 @@ public sealed class Reverb
     public Reverb(int sampleRate, float feedback, float damping)
     {
         var scale = sampleRate / 44100.0;
-        _combs = [.. _combLengths.Select(n => new float[Math.Max(1, (int)(n * scale))])];
-        _allPasses = [.. _allPassLengths.Select(n => new float[Math.Max(1, (int)(n * scale))])];
+        _combs = [.. s_combLengths.Select(n => new float[Math.Max(1, (int)(n * scale))])];
+        _allPasses = [.. s_allPassLengths.Select(n => new float[Math.Max(1, (int)(n * scale))])];
         _combAt = new int[_combs.Length];
         _combLowPass = new float[_combs.Length];
         _allPassAt = new int[_allPasses.Length];

@@ -15,7 +15,7 @@ public sealed class BackgroundMusic() : Sound("Music/Background", 22050)
     private const double EchoBeats = 0.75;
 
     /// <summary>Piano figures a section: beats in the bar and which note of the chord (low to high).</summary>
-    private static readonly (double Beat, int Tone)[][] _keysFigures =
+    private static readonly (double Beat, int Tone)[][] s_keysFigures =
     [
         [(0.5, 1), (1.5, 2), (2.5, 3), (3.5, 2)],
         [(0, 0), (0.5, 1), (1, 2), (2, 3), (2.5, 2), (3, 1)],
@@ -23,7 +23,7 @@ public sealed class BackgroundMusic() : Sound("Music/Background", 22050)
     ];
 
     /// <summary>Bass figures a section: beat, semitones above the chord's bass, length in beats.</summary>
-    private static readonly (double Beat, int Interval, double Beats)[][] _bassFigures =
+    private static readonly (double Beat, int Interval, double Beats)[][] s_bassFigures =
     [
         [(0, 0, 2), (2, 0, 1), (3, 7, 1)],
         [(0, 0, 1.5), (1.5, 0, 0.5), (2, 7, 1), (3, 12, 1)],
@@ -52,13 +52,13 @@ public sealed class BackgroundMusic() : Sound("Music/Background", 22050)
         {
             var barStart = bar * Score.BeatsPerBar;
             var section = bar / Score.BarsPerSection;
-            foreach (var (at, interval, beats) in _bassFigures[section])
+            foreach (var (at, interval, beats) in s_bassFigures[section])
             {
                 var chord = Score.ChordAt(barStart + at).Chord;
                 notes.Add(new(_bass, (barStart + at) * beat, beats * beat * 0.92, Pitch.Frequency(chord.Bass + interval), 0.24));
             }
 
-            foreach (var (at, tone) in _keysFigures[section])
+            foreach (var (at, tone) in s_keysFigures[section])
             {
                 var chord = Score.ChordAt(barStart + at).Chord;
                 var accent = at % 1 == 0 ? 0.075 : 0.06;

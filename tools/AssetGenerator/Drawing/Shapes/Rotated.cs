@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Shopfront.AssetGenerator.Drawing.Shapes;
 
-/// <summary><see cref="Inner"/> turned clockwise on screen by <see cref="Degrees"/> around <see cref="Pivot"/>.</summary>
+/// <summary>An inner shape turned clockwise on screen by a number of degrees around a pivot.</summary>
 public sealed class Rotated : IShape
 {
     private readonly IShape _inner;

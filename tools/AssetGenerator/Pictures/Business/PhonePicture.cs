@@ -8,7 +8,7 @@ namespace Shopfront.AssetGenerator.Pictures.Business;
 public sealed class PhonePicture() : Picture("Phone")
 {
     private const float Tilt = 12f;
-    private static readonly Vector2 _pivot = new(128, 128);
+    private static readonly Vector2 s_pivot = new(128, 128);
 
     public override void Draw(ArtBoard board)
     {
@@ -32,5 +32,5 @@ public sealed class PhonePicture() : Picture("Phone")
         board.Shine(Turn(Polygon.Of(82, 46, 112, 46, 82, 100)), 0.3f);
     }
 
-    private static IShape Turn(IShape shape) => shape.Rotate(Tilt, _pivot);
+    private static IShape Turn(IShape shape) => shape.Rotate(Tilt, s_pivot);
 }

@@ -6,13 +6,13 @@ namespace Shopfront.AssetGenerator.Pictures.Managers;
 /// <summary>A head-and-shoulders portrait of a manager on a coloured disc.</summary>
 public sealed class ManagerPortrait(string name, PersonLook look) : Picture(name)
 {
-    private static readonly IShape _disc = new Circle(128, 128, 106);
+    private static readonly IShape s_disc = new Circle(128, 128, 106);
 
     public PersonLook Look { get; } = look;
 
     public override void Draw(ArtBoard board)
     {
-        board.Shaded(_disc, Look.Backdrop);
+        board.Shaded(s_disc, Look.Backdrop);
         board.Flat(new Circle(118, 104, 72), Tone.Light(Look.Backdrop, 0.3f), 0.35f);
 
         var person = board.Layer();
@@ -23,7 +23,7 @@ public sealed class ManagerPortrait(string name, PersonLook look) : Picture(name
         FacePainter.Head(person, Look);
         HairPainter.Front(person, Look);
         FacePainter.Face(person, Look);
-        board.Place(person, _disc);
-        board.Edge(_disc);
+        board.Place(person, s_disc);
+        board.Edge(s_disc);
     }
 }

@@ -3,17 +3,17 @@ using Shopfront.AssetGenerator.Pictures.Style;
 
 namespace Shopfront.AssetGenerator.Pictures.Managers;
 
-/// <summary>_shoulders, shirt or jacket, and what is worn at the neck.</summary>
+/// <summary>s_shoulders, shirt or jacket, and what is worn at the neck.</summary>
 public static class OutfitPainter
 {
-    private static readonly IShape _shoulders = new Ellipse(Head.CenterX, 240, 88, 60);
+    private static readonly IShape s_shoulders = new Ellipse(Head.CenterX, 240, 88, 60);
 
     public static void Body(ArtBoard board, PersonLook look)
     {
-        board.Part(_shoulders, look.Jacket ?? look.Shirt);
+        board.Part(s_shoulders, look.Jacket ?? look.Shirt);
         if (look.Jacket is { } jacket)
         {
-            board.Part(Polygon.Of(104, 182, 152, 182, 128, 250).And(_shoulders), look.Shirt, gloss: false);
+            board.Part(Polygon.Of(104, 182, 152, 182, 128, 250).And(s_shoulders), look.Shirt, gloss: false);
             board.Part(Polygon.Of(100, 184, 116, 186, 128, 250, 112, 250), Tone.Light(jacket, 0.15f), gloss: false);
             board.Part(Polygon.Of(156, 184, 140, 186, 128, 250, 144, 250), Tone.Light(jacket, 0.15f), gloss: false);
         }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Shopfront.AssetGenerator.Drawing;
 using Shopfront.AssetGenerator.Drawing.Paints;
 using Shopfront.AssetGenerator.Drawing.Shapes;
