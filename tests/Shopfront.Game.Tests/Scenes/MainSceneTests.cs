@@ -128,6 +128,20 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_a_load_an_upgraded_business_shows_the_profit_it_pays()
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.BusinessCount = 101;
+        paint.UpgradeUnlocked = true;
+        paint.ProfitMultiplier = 3;
+        _f.Run.Host.NotifyPause(true);
+        _f.Run.Host.NotifyFocus(true);
+        _f.Run.Step();
+
+        Assert.Equal("$ 303 ", _f.Part<TextLabel>(_f.Row(0), "PurchasedPanel/NextProfitText").Text);
+    }
+
+    [Fact]
     public void Coming_back_after_an_hour_shows_what_was_earned_and_for_how_long()
     {
         _f.Persist.GameData.Businesses![0].ManagerUnlocked = true;
