@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
+using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Engine;
@@ -25,6 +26,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
+    private readonly WindowInputQueue _input;
     private bool _closed;
 
     private DesktopWindow(BackendLog log)
@@ -32,6 +34,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Log = log;
         _renderer = new RaylibRenderer(FontLocator.Find(), log);
         _audio = DesktopAudio.Open(log);
+        _input = WindowInputQueue.Open(log);
     }
 
     /// <summary>Lines from the backend (audio, fonts, pictures), kept until the host's log is attached.</summary>
@@ -62,7 +65,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, director, uncapped).Run();
+        new FrameLoop(host, _input, director, uncapped).Run();
 
     public bool Capture(GameHost host, string path)
     {
@@ -92,6 +95,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
         _closed = true;
         (_audio as IDisposable)?.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

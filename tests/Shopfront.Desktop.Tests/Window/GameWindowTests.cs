@@ -1,11 +1,11 @@
+using Shopfront.App;
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Rendering;
-using Shopfront.Game.Persistence;
 
 namespace Shopfront.Desktop.Tests.Window;
 
-/// <summary>The game itself in the real window: its screens as a player sees them.</summary>
+/// <summary>The game itself in the real window: its screens as a player sees them, and real X input as a player's devices send it.</summary>
 public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
@@ -86,24 +86,14 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var log = Path.Combine(Data, Engine.GameHost.LogFileName);
         using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("First frame after", StringComparison.Ordinal)))
-        {
-            Assert.True(waited.Elapsed < s_runTimeout, "the game never drew its first frame:\n" + game.Output);
-            Thread.Sleep(100);
-        }
-        var save = Path.Combine(Data, "userData", "default.dat");
-        Assert.False(File.Exists(save));
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        Assert.False(File.Exists(SaveFiles.PathIn(Data)));
+        game.Terminate();
 
         game.WaitForExit(s_runTimeout);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
-        using var file = File.OpenRead(save);
-        Assert.Equal(15, SaveFileReader.Read(file, TimeZoneInfo.Local).Businesses!.Count);
+        Assert.Equal(15, SaveFiles.Read(Data).Businesses!.Count);
     }
 
     [Fact]
@@ -111,12 +101,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var world = DefaultGameContent.Create(new SystemDateTimeClock().Now.AddHours(-1));
         world.Businesses![0].ManagerUnlocked = true;
-        var saveDir = Path.Combine(Data, "userData");
-        Directory.CreateDirectory(saveDir);
-        using (var file = File.Create(Path.Combine(saveDir, "default.dat")))
-        {
-            SaveFileWriter.Write(file, world, TimeZoneInfo.Local);
-        }
+        SaveFiles.Write(Data, world);
 
         Run("""
             wait 0.5
@@ -156,5 +141,28 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var log = File.ReadAllLines(Path.Combine(Data, "shopfront.log"));
         Assert.Contains(log, l => l.EndsWith("HandleRewardBasedVideoRewarded ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.EndsWith(" 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Quick_clicks_on_the_paint_shop_each_run_a_cycle()
+    {
+        // A quarter-second cycle: each click starts one, and it has paid before the next click comes.
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        world.Businesses![0].TimerInSeconds = 0.25f;
+        SaveFiles.Write(Data, world);
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        game.WaitForLogLine(Path.Combine(Data, Engine.GameHost.LogFileName), "First frame after", s_runTimeout);
+
+        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        // The paint shop's picture, in the first row.
+        var picture = s_viewport.CanvasToWindow(new Rect(28f, 176f, 136f, 136f)).Center;
+        player.MoveTo(picture.X, picture.Y);
+        player.Click(10, TimeSpan.FromMilliseconds(600));
+        Thread.Sleep(1000);
+        game.Terminate();
+        game.WaitForExit(s_runTimeout);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Equal(3.0 + 10, SaveFiles.Read(Data).CurrentBalance);
     }
 }
