@@ -165,4 +165,29 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         Assert.Equal(3.0 + 10, SaveFiles.Read(Data).CurrentBalance);
     }
+
+    [Fact]
+    public void Typed_keys_close_the_panel_then_ask_and_Enter_quits()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        var managers = s_viewport.CanvasToWindow(new Rect(16f, 1148f, 336f, 56f)).Center;
+
+        player.MoveTo(managers.X, managers.Y);
+        player.Click(1, TimeSpan.Zero);
+        Thread.Sleep(300);
+        player.Key("Escape");
+        Thread.Sleep(300);
+        Assert.DoesNotContain("Showing Dialog", File.ReadAllText(log), StringComparison.Ordinal);
+        player.Key("Escape");
+        game.WaitForLogLine(log, "Showing Dialog", TimeSpan.FromSeconds(20));
+        Thread.Sleep(600);
+        player.Key("Return");
+        game.WaitForExit(TimeSpan.FromSeconds(30));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("Shutting down: quit requested", File.ReadAllText(log), StringComparison.Ordinal);
+    }
 }

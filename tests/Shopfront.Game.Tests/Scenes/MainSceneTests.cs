@@ -162,9 +162,8 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_once_Cancel_closes_the_question_and_Quit_quits_after_the_hide()
+    public void Escape_asks_Cancel_closes_the_question_and_Quit_quits_after_the_hide()
     {
-        _f.Run.TapKey(Key.Escape);
         _f.Run.TapKey(Key.Escape);
         Assert.Equal(1, _f.Run.Find("DialogCanvas").Transform.ChildCount);
         Assert.Equal(1, _f.Run.Host.Log.Memory.Count("Showing Dialog"));
