@@ -64,7 +64,6 @@ public static class MainScreen
 
         var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.SoftInk, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
-        // The bursts fly out from under the balance, so the number itself always stays readable.
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
         balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
@@ -153,33 +152,38 @@ public static class MainScreen
         return card;
     }
 
+    /// <summary>
+    /// The bursts start just under the bar and only ever fly downwards (less than a half turn of spread
+    /// around straight down, and gravity pulls the same way), so the balance and its caption stay readable
+    /// however often the money moves.
+    /// </summary>
     private static void BuildCashBursts(UiFactory ui, GameObject bar, GameUI gameUI)
     {
         var earned = ui.Node("CashEarnedBurst", bar.Transform, out var earnedRect);
-        earnedRect.SetTopLeft(330f, 60f, 60f, 60f);
-        var up = earned.AddComponent<ParticleBurst>();
-        up.Picture = ui.Picture("Coin");
-        up.Count = 4;
-        up.MaxParticles = 24;
-        up.Direction = 90f;
-        up.Spread = 150f;
-        up.SpeedMin = 160f;
-        up.SpeedMax = 380f;
-        up.Gravity = 700f;
-        up.StartSize = 34f;
-        up.EndSize = 18f;
-        up.Lifetime = 0.7f;
-        up.Seed = 7;
-        gameUI.cashEarnedParticle = up;
+        earnedRect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
+        var coins = earned.AddComponent<ParticleBurst>();
+        coins.Picture = ui.Picture("Coin");
+        coins.Count = 4;
+        coins.MaxParticles = 24;
+        coins.Direction = -90f;
+        coins.Spread = 140f;
+        coins.SpeedMin = 120f;
+        coins.SpeedMax = 320f;
+        coins.Gravity = 700f;
+        coins.StartSize = 34f;
+        coins.EndSize = 18f;
+        coins.Lifetime = 0.7f;
+        coins.Seed = 7;
+        gameUI.cashEarnedParticle = coins;
 
         var spent = ui.Node("CashSpentBurst", bar.Transform, out var spentRect);
-        spentRect.SetTopLeft(330f, 60f, 60f, 60f);
+        spentRect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
         var burst = spent.AddComponent<ParticleBurst>();
         burst.Picture = ui.Picture("Spark");
         burst.Count = 8;
         burst.MaxParticles = 32;
         burst.Direction = -90f;
-        burst.Spread = 220f;
+        burst.Spread = 150f;
         burst.SpeedMin = 120f;
         burst.SpeedMax = 320f;
         burst.Gravity = 500f;
