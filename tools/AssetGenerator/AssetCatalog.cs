@@ -37,6 +37,7 @@ public static class AssetCatalog
         new SparkPicture(),
         new UpgradePicture(),
         new ManagersPicture(),
+        new CheckPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>

@@ -62,7 +62,7 @@ public static class MainScreen
         gameUI.musicOnSprite = ui.Picture("MusicOn");
         gameUI.musicOffSprite = ui.Picture("MusicOff");
 
-        var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.SoftInk, bold: true);
+        var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.Caption, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
@@ -130,7 +130,7 @@ public static class MainScreen
         var text = ui.Label("Text", card.Transform, string.Empty, 34f, Palette.Ink, bold: true);
         text.Wrap = true;
         text.GetComponent<RectTransform>()!.SetTopLeft(30f, 220f, 540f, 260f);
-        var collect = ui.Button("CollectButton", card.Transform, Palette.Progress, "Collect", fontSize: 34f, radius: 24f);
+        var collect = ui.Button("CollectButton", card.Transform, Palette.Confirm, "Collect", fontSize: 34f, radius: 24f);
         collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
         collect.OnClick.AddPersistent(gameUI.DialogClose);
         card.SetActive(false);

@@ -246,6 +246,10 @@ public sealed class BusinessUI : Component
             if (bought)
             {
                 parts.UnlockButtonText.Text = boughtText;
+                if (!parts.OwnedLook.Shown)
+                {
+                    parts.OwnedLook.Show();
+                }
             }
         }
         else
