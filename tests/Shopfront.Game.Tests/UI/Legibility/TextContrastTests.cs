@@ -70,16 +70,10 @@ public sealed class TextContrastTests : IDisposable
 
                 break;
             case "the managers, one hired, one affordable":
-                _f.Ledger.SetBalance(1000);
-                _f.Tap("MainCanvas/BottomBar/ManagersButton");
-                _f.Tap(_f.PanelRow("ManagerPanel", 0).Transform.Find("UnlockButton")!.GameObject);
-                _f.Ledger.SetBalance(15_000);
+                BuyTheFirstAndAffordTheSecond("ManagersButton", "ManagerPanel", 1000, 15_000);
                 break;
             case "the upgrades, one bought, one affordable":
-                _f.Ledger.SetBalance(250_000);
-                _f.Tap("MainCanvas/BottomBar/UpgradesButton");
-                _f.Tap(_f.PanelRow("UpgradePanel", 0).Transform.Find("UnlockButton")!.GameObject);
-                _f.Ledger.SetBalance(500_000);
+                BuyTheFirstAndAffordTheSecond("UpgradesButton", "UpgradePanel", 250_000, 500_000);
                 break;
             case "welcome back":
                 GameUI.instance!.WelcomeBack(3600, 1234.5);
@@ -106,6 +100,14 @@ public sealed class TextContrastTests : IDisposable
         }
         // Past every slide and fade, and past the cash bursts.
         _f.Run.StepSeconds(1.0, 0.1f);
+    }
+
+    private void BuyTheFirstAndAffordTheSecond(string opener, string panel, double first, double second)
+    {
+        _f.Ledger.SetBalance(first);
+        _f.Tap("MainCanvas/BottomBar/" + opener);
+        _f.Tap(_f.PanelRow(panel, 0).Transform.Find("UnlockButton")!.GameObject);
+        _f.Ledger.SetBalance(second);
     }
 
     private static Engine.Rendering.Rect Rect(Engine.SceneGraph.GameObject row, string path) =>
