@@ -31,6 +31,21 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_paint_factory_has_a_picture_of_its_own_though_its_image_name_is_the_paint_shops()
+    {
+        var resources = _f.Run.Host.Resources;
+        var factory = _f.Row(13);
+        Assert.Equal("Paint", _f.Persist.GameData.Businesses![13].ImageName);
+        Assert.Equal("Paint", _f.Persist.GameData.Businesses[0].ImageName);
+
+        Assert.Same(resources.LoadPicture("Paint"), _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreBackImageButton/StoreImage").Picture);
+        Assert.Same(resources.LoadPicture("PaintFactory"), _f.Part<Image>(factory, "PurchasedPanel/StoreBackImageButton/StoreImage").Picture);
+        Assert.Same(resources.LoadPicture("PaintFactory"), _f.Part<Image>(factory, "PurchasePanel/BuyBusinessButton/PreviewDisc/Preview").Picture);
+        Assert.Same(resources.LoadPicture("Cotton"), _f.Part<Image>(_f.Row(12), "PurchasePanel/BuyBusinessButton/PreviewDisc/Preview").Picture);
+        Assert.NotNull(resources.LoadPicture("PaintFactory"));
+    }
+
+    [Fact]
     public void Tapping_the_paint_shop_earns_a_dollar_two_seconds_later()
     {
         _f.Tap(_f.Row(0).Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
