@@ -2,6 +2,7 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.UI;
+using Shopfront.Services.Ads.Primary;
 
 namespace Shopfront.Game.Scenes;
 
@@ -32,18 +33,34 @@ public static class MainScreen
         BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
+        banner.SetActive(false);
+        canvas.AddComponent<BannerBackdrop>().strip = banner;
 
         var panels = ui.Node("DialogPanels", canvas.Transform, out var panelsRect);
         panelsRect.Stretch();
         gameUI.DialogPanels = panels;
+        // Down to the banner's strip; the strip itself is dimmed by a shade above the banner.
         var overlay = ui.Panel(GameUI.OverlayImageName, panels.Transform, Palette.Dim, catchesTaps: true);
-        overlay.GetComponent<RectTransform>()!.Stretch();
+        overlay.GetComponent<RectTransform>()!.SetTopLeft(0f, 0f, 720f, BannerTop);
         overlay.SetActive(false);
+        BuildBannerShade(ui, overlay);
         var managers = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.ManagerPanel), "Managers", "Hire a manager and the business runs without taps.");
         var upgrades = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.UpgradePanel), "Upgrades", "Each upgrade triples the profit of one business.");
         BuildWelcomeBack(ui, panels, gameUI);
 
         return new Lists(businessList, managers, upgrades);
+    }
+
+    private static void BuildBannerShade(UiFactory ui, GameObject overlay)
+    {
+        var layer = ui.Node("BannerShade", null);
+        layer.AddComponent<Canvas>().SortOrder = BannerView.SortOrder + 1;
+        var shade = ui.Panel("Shade", layer.Transform, Palette.Dim, catchesTaps: true);
+        shade.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
+        shade.SetActive(false);
+        var follower = layer.AddComponent<BannerShade>();
+        follower.overlay = overlay;
+        follower.shade = shade;
     }
 
     private static void BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)

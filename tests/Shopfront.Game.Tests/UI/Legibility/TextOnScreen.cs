@@ -68,6 +68,9 @@ internal static class TextOnScreen
         return worst;
     }
 
+    /// <summary>The colour the panels of <paramref name="commands"/> leave at <paramref name="point"/>, pictures and texts aside.</summary>
+    public static Color PanelsAt(ReadOnlySpan<DrawCommand> commands, Vector2 point) => Behind(commands, point).Behind;
+
     private static (Color Behind, bool OverPicture) Behind(ReadOnlySpan<DrawCommand> below, Vector2 point)
     {
         var colour = Color.Black;
