@@ -20,6 +20,7 @@ public static class CommandLine
           --open-notification FILE
                                open the push notification in FILE (JSON) once the game runs
           --uncapped           draw as fast as possible (benchmarks)
+          --verbose            show every log line on the console, not only warnings and errors
           --help               show this text
           --version            show the version
         """;
@@ -79,6 +80,10 @@ public static class CommandLine
                 case "--uncapped":
                     NoValue();
                     options = options with { Uncapped = true };
+                    break;
+                case "--verbose":
+                    NoValue();
+                    options = options with { Verbose = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() };

@@ -29,9 +29,12 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     private readonly WindowInputQueue _input;
     private bool _closed;
 
-    private DesktopWindow(BackendLog log)
+    private readonly RaylibTraceLog _trace;
+
+    private DesktopWindow(BackendLog log, RaylibTraceLog trace)
     {
         Log = log;
+        _trace = trace;
         _renderer = new RaylibRenderer(FontLocator.Find(), log);
         _audio = DesktopAudio.Open(log);
         _input = WindowInputQueue.Open(log);
@@ -49,18 +52,21 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Opens the window, sized for the monitor it appears on. Throws when no window can be opened.</summary>
     public static DesktopWindow Open(string title)
     {
+        var log = new BackendLog();
+        var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
         if (!Raylib.IsWindowReady())
         {
+            trace.Dispose();
             throw new WindowOpenException("the window could not be opened (is a display available?)");
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
         FitToMonitor();
-        return new DesktopWindow(new BackendLog());
+        return new DesktopWindow(log, trace);
     }
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
@@ -98,6 +104,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         _input.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+        _trace.Dispose();
     }
 
     private static void FitToMonitor()

@@ -14,6 +14,7 @@ public class CommandLineTests
         { ["--scene", "demo", "--config", "c.json", "--script", "s.txt", "--screenshot", "out.png"],
             new AppOptions { Scene = "demo", ConfigFile = "c.json", ScriptFile = "s.txt", Screenshot = "out.png" } },
         { ["--uncapped", "--help", "--version"], new AppOptions { Uncapped = true, Help = true, Version = true } },
+        { ["--verbose"], new AppOptions { Verbose = true } },
     };
 
     [Theory]

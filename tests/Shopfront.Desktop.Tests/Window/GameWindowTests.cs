@@ -190,4 +190,26 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
         Assert.Contains("Shutting down: quit requested", File.ReadAllText(log), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_warnings_and_errors_the_log_everything_and_verbose_all(bool verbose)
+    {
+        var game = verbose ? Run("wait 0.5", "--verbose") : Run("wait 0.5");
+
+        var log = File.ReadAllText(Path.Combine(Data, Engine.GameHost.LogFileName));
+        Assert.Contains("First frame after", log, StringComparison.Ordinal);
+        Assert.Contains("Getting device inches", log, StringComparison.Ordinal);
+        // The sound library's own lines never reach the console as it prints them; verbose shows them as log lines.
+        var console = game.Output.Split('\n');
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA", StringComparison.Ordinal) || l.StartsWith("WARNING: AUDIO", StringComparison.Ordinal));
+        if (log.Contains("audio: ALSA", StringComparison.Ordinal))
+        {
+            Assert.Equal(verbose, game.Output.Contains("audio: ALSA", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(verbose, game.Output.Contains("First frame after", StringComparison.Ordinal));
+        Assert.Equal(verbose, game.Output.Contains("Getting device inches", StringComparison.Ordinal));
+    }
 }
