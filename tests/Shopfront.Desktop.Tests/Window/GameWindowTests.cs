@@ -212,4 +212,21 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Equal(verbose, game.Output.Contains("First frame after", StringComparison.Ordinal));
         Assert.Equal(verbose, game.Output.Contains("Getting device inches", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_script_reaches_the_second_business_row_by_its_number()
+    {
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        world.CurrentBalance = 60;
+        SaveFiles.Write(Data, world);
+
+        Run("""
+            wait 0.3
+            click MainCanvas/BusinessList/BusinessRow[2]/PurchasePanel/BuyBusinessButton
+            wait 0.3
+            """);
+
+        var saved = SaveFiles.Read(Data);
+        Assert.Equal((0.0, 1), (saved.CurrentBalance, saved.Businesses![1].BusinessCount));
+    }
 }
