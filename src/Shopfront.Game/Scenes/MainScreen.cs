@@ -176,40 +176,38 @@ public static class MainScreen
     /// </summary>
     private static void BuildCashBursts(UiFactory ui, GameObject bar, GameUI gameUI)
     {
-        var earned = ui.Node("CashEarnedBurst", bar.Transform, out var earnedRect);
-        earnedRect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
-        var coins = earned.AddComponent<ParticleBurst>();
-        coins.Picture = ui.Picture("Coin");
+        var coins = DownwardBurst(ui, bar, "CashEarnedBurst", "Coin", spread: 140f, seed: 7);
         coins.Count = 4;
         coins.MaxParticles = 24;
-        coins.Direction = -90f;
-        coins.Spread = 140f;
-        coins.SpeedMin = 120f;
-        coins.SpeedMax = 320f;
         coins.Gravity = 700f;
         coins.StartSize = 34f;
         coins.EndSize = 18f;
         coins.Lifetime = 0.7f;
-        coins.Seed = 7;
         gameUI.cashEarnedParticle = coins;
 
-        var spent = ui.Node("CashSpentBurst", bar.Transform, out var spentRect);
-        spentRect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
-        var burst = spent.AddComponent<ParticleBurst>();
-        burst.Picture = ui.Picture("Spark");
-        burst.Count = 8;
-        burst.MaxParticles = 32;
+        var sparks = DownwardBurst(ui, bar, "CashSpentBurst", "Spark", spread: 150f, seed: 11);
+        sparks.Count = 8;
+        sparks.MaxParticles = 32;
+        sparks.Gravity = 500f;
+        sparks.StartSize = 40f;
+        sparks.EndSize = 6f;
+        sparks.StartColor = Color.Hex("#FF8A65");
+        sparks.EndColor = new Color(255, 80, 60, 0);
+        sparks.Lifetime = 0.6f;
+        gameUI.cashSpentParticle = sparks;
+    }
+
+    private static ParticleBurst DownwardBurst(UiFactory ui, GameObject bar, string name, string picture, float spread, int seed)
+    {
+        var node = ui.Node(name, bar.Transform, out var rect);
+        rect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
+        var burst = node.AddComponent<ParticleBurst>();
+        burst.Picture = ui.Picture(picture);
         burst.Direction = -90f;
-        burst.Spread = 150f;
+        burst.Spread = spread;
         burst.SpeedMin = 120f;
         burst.SpeedMax = 320f;
-        burst.Gravity = 500f;
-        burst.StartSize = 40f;
-        burst.EndSize = 6f;
-        burst.StartColor = Color.Hex("#FF8A65");
-        burst.EndColor = new Color(255, 80, 60, 0);
-        burst.Lifetime = 0.6f;
-        burst.Seed = 11;
-        gameUI.cashSpentParticle = burst;
+        burst.Seed = seed;
+        return burst;
     }
 }
