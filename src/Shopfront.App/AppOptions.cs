@@ -29,4 +29,7 @@ public sealed record AppOptions
 
     /// <summary>Draw as fast as the machine can, ignoring the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Every log line on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

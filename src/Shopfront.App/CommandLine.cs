@@ -10,17 +10,19 @@ public static class CommandLine
                shopfront invite --to PLAYER_ID --message TEXT [--data-dir DIR] [--config FILE]
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
-          --scene NAME         the scene to start in: main (the game, the default), music-demo,
-                               ss2, demo
+          --scene NAME         the scene to start in: main (the game, the default), music-demo
+                               (the music switch, which moves on to a second scene), demo
           --frames N           quit in order after N frames
           --fixed-dt SECONDS   every frame lasts exactly SECONDS of game time
           --screenshot PATH    save the last frame as a PNG
           --script FILE        run the commands in FILE: click PATH, key NAME, wait SECONDS,
-                               screenshot FILE, quit (one a line, # starts a comment)
+                               screenshot FILE, quit (one a line, # starts a comment); in a
+                               PATH, Name[n] is the n-th child of that name, counted from 1
           --open-notification FILE
                                open the push notification in FILE (JSON) once the game runs
           --uncapped           draw as fast as possible (benchmarks)
-          --help               show this text
+          --verbose            show every log line on the console, not only warnings and errors
+          -h, --help           show this text
           --version            show the version
         """;
 
@@ -38,7 +40,7 @@ public static class CommandLine
                 inline = arg[(equals + 1)..];
                 arg = arg[..equals];
             }
-            if (!seen.Add(arg))
+            if (!seen.Add(arg == "-h" ? "--help" : arg))
             {
                 throw new UsageException($"{arg} is given more than once");
             }
@@ -68,6 +70,7 @@ public static class CommandLine
 
             switch (arg)
             {
+                case "-h":
                 case "--help":
                     NoValue();
                     options = options with { Help = true };
@@ -79,6 +82,10 @@ public static class CommandLine
                 case "--uncapped":
                     NoValue();
                     options = options with { Uncapped = true };
+                    break;
+                case "--verbose":
+                    NoValue();
+                    options = options with { Verbose = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() };

@@ -30,7 +30,7 @@ public static class GameSession
             AudioDevice = window.Audio,
             Screen = window.Screen,
             Network = new SystemNetworkStatus(),
-            LogSinks = [new ConsoleLogSink()],
+            LogSinks = [new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning)],
             LogToFile = true,
             CatchComponentExceptions = true,
         });

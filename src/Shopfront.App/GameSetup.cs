@@ -36,9 +36,9 @@ public sealed class GameSetup
     public static GameSetup Prepare(AppOptions options)
     {
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
-        if (!SceneCatalog.Contains(scene))
+        if (!SceneCatalog.CanStartIn(scene))
         {
-            throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.Names)})");
+            throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", SceneCatalog.StartingScenes)})");
         }
 
         var config = SceneCatalog.DefaultConfig(AssetsFolder.Find(AppContext.BaseDirectory));

@@ -6,39 +6,31 @@ using Shopfront.Game.Scenes;
 namespace Shopfront.App;
 
 /// <summary>
-/// Every scene the executable can start in. The game's own scenes join here; the first one listed is
-/// the default. The defaults of the scene settings live where each scene reads them (the getters'
-/// default values), so a config file overrides only what it names.
+/// Every scene of the executable. The game's own scenes join here; the first one listed is the default.
+/// A scene that only follows another (the music demo's second scene, which needs the first one's kept-alive
+/// controller) is registered but cannot be started on its own. The defaults of the scene settings live
+/// where each scene reads them (the getters' default values), so a config file overrides only what it names.
 /// </summary>
 public static class SceneCatalog
 {
-    private static readonly (string Name, Action<Scene> Build)[] s_scenes =
+    private static readonly (string Name, Action<Scene> Build, bool StartsAlone)[] s_scenes =
     [
-        (MainScene.Name, MainScene.Build),
-        (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo),
-        (MusicDemoScenes.SecondName, MusicDemoScenes.BuildSecond),
-        (DemoScene.Name, DemoScene.Build),
+        (MainScene.Name, MainScene.Build, true),
+        (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo, true),
+        (MusicDemoScenes.SecondName, MusicDemoScenes.BuildSecond, false),
+        (DemoScene.Name, DemoScene.Build, true),
     ];
 
     public static string DefaultScene => s_scenes[0].Name;
 
-    public static IEnumerable<string> Names => s_scenes.Select(s => s.Name);
+    /// <summary>The scenes a run can start in, in the order listed.</summary>
+    public static IEnumerable<string> StartingScenes => s_scenes.Where(s => s.StartsAlone).Select(s => s.Name);
 
-    public static bool Contains(string name)
-    {
-        foreach (var (known, _) in s_scenes)
-        {
-            if (known == name)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public static bool CanStartIn(string name) => StartingScenes.Contains(name, StringComparer.Ordinal);
 
     public static void RegisterAll(SceneManager scenes)
     {
-        foreach (var (name, build) in s_scenes)
+        foreach (var (name, build, _) in s_scenes)
         {
             scenes.Register(name, build);
         }

@@ -24,6 +24,8 @@ public sealed class BackendLog
 
     public void Info(string text) => Write(log => log.Info(text));
 
+    public void Warning(string text) => Write(log => log.Warning(text));
+
     public void Error(string text) => Write(log => log.Error(text));
 
     private void Write(Action<EngineLog> write)

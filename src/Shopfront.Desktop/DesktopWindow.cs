@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
+using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Engine;
@@ -25,13 +26,18 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
+    private readonly WindowInputQueue _input;
     private bool _closed;
 
-    private DesktopWindow(BackendLog log)
+    private readonly RaylibTraceLog _trace;
+
+    private DesktopWindow(BackendLog log, RaylibTraceLog trace)
     {
         Log = log;
+        _trace = trace;
         _renderer = new RaylibRenderer(FontLocator.Find(), log);
         _audio = DesktopAudio.Open(log);
+        _input = WindowInputQueue.Open(log);
     }
 
     /// <summary>Lines from the backend (audio, fonts, pictures), kept until the host's log is attached.</summary>
@@ -46,23 +52,26 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Opens the window, sized for the monitor it appears on. Throws when no window can be opened.</summary>
     public static DesktopWindow Open(string title)
     {
+        var log = new BackendLog();
+        var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
         if (!Raylib.IsWindowReady())
         {
+            trace.Dispose();
             throw new WindowOpenException("the window could not be opened (is a display available?)");
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
         FitToMonitor();
-        return new DesktopWindow(new BackendLog());
+        return new DesktopWindow(log, trace);
     }
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, director, uncapped).Run();
+        new FrameLoop(host, _input, director, uncapped).Run();
 
     public bool Capture(GameHost host, string path)
     {
@@ -92,8 +101,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
         _closed = true;
         (_audio as IDisposable)?.Dispose();
+        _input.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+        _trace.Dispose();
     }
 
     private static void FitToMonitor()

@@ -19,6 +19,7 @@ internal sealed class FrameLoop
     private const double MinimisedPollSeconds = 0.05;
 
     private readonly GameHost _host;
+    private readonly WindowInputQueue _input;
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
     private readonly WindowEventTracker _events = new();
@@ -26,9 +27,10 @@ internal sealed class FrameLoop
     private int _frameRate = int.MinValue;
     private int _frames;
 
-    public FrameLoop(GameHost host, IRunDirector? director, bool uncapped)
+    public FrameLoop(GameHost host, WindowInputQueue input, IRunDirector? director, bool uncapped)
     {
         _host = host;
+        _input = input;
         _director = director;
         _uncapped = uncapped;
     }
@@ -74,12 +76,20 @@ internal sealed class FrameLoop
             }
 
             ApplyFrameRate();
-            if (_director is not { DrivesPointer: true })
+            var pointer = _director is not { DrivesPointer: true };
+            if (_input.Hooked)
             {
-                RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
+                _input.Feed(_host.Input, RaylibRenderer.CurrentViewport(), pointer);
             }
+            else
+            {
+                if (pointer)
+                {
+                    RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
+                }
 
-            RaylibInput.FeedKeys(_host.Input);
+                RaylibInput.FeedKeys(_host.Input);
+            }
             if (_director?.BeforeFrame(_host) is { } stop)
             {
                 return stop;

@@ -10,7 +10,10 @@ public sealed class GameDataModel
     public string? CurrencyName { get; set; }
     public double CurrentBalance { get; set; }
     public double TotalBalance { get; set; }
+
+    /// <summary>When the game was last saved, in universal time: the time away is measured from it.</summary>
     public DateTime TimeStamp { get; set; }
+
     public GameSettingModel? GameSettings { get; set; }
     public List<BusinessModel>? Businesses { get; set; }
     public List<ManagerModel>? Managers { get; set; }

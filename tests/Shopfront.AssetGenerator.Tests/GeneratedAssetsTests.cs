@@ -9,9 +9,9 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
     public static TheoryData<string, int> Pictures()
     {
         var data = new TheoryData<string, int>();
-        string[] businesses = ["Paint", "Lego", "Pet", "Toy", "Phone", "Candy", "Sport", "Dress", "Costume", "Computer", "Jewelry", "Car", "Cotton", "Shoe"];
+        string[] businesses = ["Paint", "Lego", "Pet", "Toy", "Phone", "Candy", "Sport", "Dress", "Costume", "Computer", "Jewelry", "Car", "Cotton", "PaintFactory", "Shoe"];
         string[] managers = ["Billy", "Mike", "Kelly", "Wendy", "Sean", "Sara", "Carlos", "Lara", "Spike", "Floyd", "Laila", "Kevin", "Robin", "Andrew", "Logan"];
-        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers"];
+        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers", "Check"];
         foreach (var name in businesses.Concat(managers))
         {
             data.Add(name, 256);

@@ -26,6 +26,7 @@ public static class AssetCatalog
         new JewelryPicture(),
         new CarPicture(),
         new CottonPicture(),
+        new PaintFactoryPicture(),
         new ShoePicture(),
         .. ManagerLooks.All.Select(m => new ManagerPortrait(m.Name, m.Look)),
         new MusicOnPicture(),
@@ -37,6 +38,7 @@ public static class AssetCatalog
         new SparkPicture(),
         new UpgradePicture(),
         new ManagersPicture(),
+        new CheckPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>

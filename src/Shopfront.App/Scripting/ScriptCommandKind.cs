@@ -2,7 +2,7 @@ namespace Shopfront.App.Scripting;
 
 public enum ScriptCommandKind
 {
-    /// <summary>Tap the centre of an object's rectangle: pointer there and pressed, released the next frame.</summary>
+    /// <summary>Tap the centre of an object's rectangle (a <see cref="ScriptPath"/>): pointer there and pressed, released the next frame.</summary>
     Click,
 
     /// <summary>Tap a key: pressed, released the next frame.</summary>

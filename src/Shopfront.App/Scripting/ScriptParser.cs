@@ -35,7 +35,7 @@ public static class ScriptParser
         switch (verb)
         {
             case "click":
-                return new ScriptCommand(ScriptCommandKind.Click, number, Text: Required(rest, "an object path", number));
+                return new ScriptCommand(ScriptCommandKind.Click, number, Text: ObjectPath(Required(rest, "an object path", number), number));
             case "screenshot":
                 return new ScriptCommand(ScriptCommandKind.Screenshot, number, Text: Required(rest, "a file name", number));
             case "key":
@@ -48,6 +48,18 @@ public static class ScriptParser
                     : throw new FormatException($"line {number}: quit takes nothing after it");
             default:
                 throw new FormatException($"line {number}: unknown command \"{verb}\"");
+        }
+    }
+
+    private static string ObjectPath(string path, int number)
+    {
+        try
+        {
+            return ScriptPath.Parse(path).Text;
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"line {number}: {e.Message}", e);
         }
     }
 

@@ -109,7 +109,7 @@ public sealed class ScriptRunner
 
     private static Vector2? ClickTarget(GameHost host, ScriptCommand command)
     {
-        var target = host.Scene.FindPath(command.Text);
+        var target = ScriptPath.Parse(command.Text).Find(host.Scene);
         if (target is not { ActiveInHierarchy: true } || target.GetComponent<RectTransform>() is not { } rect)
         {
             return null;

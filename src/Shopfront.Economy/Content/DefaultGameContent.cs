@@ -9,7 +9,7 @@ public static class DefaultGameContent
     private const string ManagerDescription = "Hire manager to run your {0} for you.";
     private const string UpgradeDescription = "{0} profit x3.";
 
-    /// <param name="now">The local time of creation; it becomes the world's time stamp.</param>
+    /// <param name="now">The time of creation; it becomes the world's time stamp.</param>
     public static GameDataModel Create(DateTime now)
     {
         var world = new GameDataModel

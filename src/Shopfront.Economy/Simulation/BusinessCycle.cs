@@ -12,6 +12,13 @@ public sealed class BusinessCycle
     public const float MinimumCycleSeconds = 0.25f;
 
     private readonly Action<double> _pay;
+    private BusinessModel _business = new();
+
+    // The running time of the cycle. The record's single-precision timer drops part of every frame once
+    // the cycle is long, so the time is summed here and the record is only told of it; whoever else
+    // writes the record's timer (a load, a halving) is followed from what it then holds.
+    private double _elapsed;
+    private float _elapsedWritten;
 
     /// <param name="pay">Where payments go, signed: profits in, prices out. The ledger's AddToBalance, typically.</param>
     public BusinessCycle(Action<double> pay)
@@ -27,7 +34,15 @@ public sealed class BusinessCycle
     public event Action? CycleCompleted;
 
     /// <summary>The business this cycle runs: a blank record of its own until the real one is handed in.</summary>
-    public BusinessModel Business { get; set; } = new();
+    public BusinessModel Business
+    {
+        get => _business;
+        set
+        {
+            _business = value;
+            FollowRecordTimer();
+        }
+    }
 
     /// <summary>The world whose manager and upgrade lists belong to <see cref="Business"/>; none gives blank records.</summary>
     public GameDataModel? World { get; set; }
@@ -50,6 +65,13 @@ public sealed class BusinessCycle
     {
         ArgumentNullException.ThrowIfNull(business);
         return business.BaseCost * (double)MathF.Pow(business.CostMultiplier, business.BusinessCount);
+    }
+
+    /// <summary>What one completed cycle of <paramref name="business"/> pays: BaseProfit times the store count times ProfitMultiplier, in double.</summary>
+    public static double CyclePayout(BusinessModel business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return business.BaseProfit * business.BusinessCount * business.ProfitMultiplier;
     }
 
     /// <summary>The player's tap on the business: starts a cycle when none is running and a store is owned.</summary>
@@ -80,8 +102,14 @@ public sealed class BusinessCycle
             return;
         }
 
-        business.TimerCurrent += deltaTime;
-        if (!(business.TimerCurrent >= business.TimerInSeconds))
+        if (business.TimerCurrent != _elapsedWritten)
+        {
+            FollowRecordTimer();
+        }
+
+        _elapsed += deltaTime;
+        WriteRecordTimer((float)_elapsed);
+        if (!(_elapsed >= business.TimerInSeconds))
         {
             return;
         }
@@ -93,8 +121,9 @@ public sealed class BusinessCycle
 
         CycleCompleted?.Invoke();
         // The overshoot is dropped: one frame completes at most one cycle.
-        business.TimerCurrent = 0f;
-        _pay(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
+        _elapsed = 0;
+        WriteRecordTimer(0f);
+        _pay(CyclePayout(business));
     }
 
     /// <summary>Buys one store. Those told of the payment already see the new count; every TimerDivision-th store halves the cycle.</summary>
@@ -118,6 +147,7 @@ public sealed class BusinessCycle
         if (business.TimerCurrent > 0f)
         {
             business.TimerCurrent *= 0.5f;
+            FollowRecordTimer();
         }
     }
 
@@ -151,5 +181,19 @@ public sealed class BusinessCycle
         business.ProfitMultiplier *= 3;
         _pay(-price);
         return true;
+    }
+
+    /// <summary>Takes the running time from the record's timer; a negative one (or one that is not a number) counts as none.</summary>
+    private void FollowRecordTimer()
+    {
+        var timer = _business.TimerCurrent;
+        _elapsed = timer > 0f ? timer : 0.0;
+        _elapsedWritten = timer;
+    }
+
+    private void WriteRecordTimer(float timer)
+    {
+        _business.TimerCurrent = timer;
+        _elapsedWritten = timer;
     }
 }

@@ -6,9 +6,23 @@ namespace Shopfront.Economy.Simulation;
 /// </summary>
 public static class OfflineProgress
 {
-    /// <summary>Advances <paramref name="business"/> by <paramref name="elapsed"/> seconds (may be zero or negative) and returns its earnings.</summary>
+    /// <summary>
+    /// Advances <paramref name="business"/> by <paramref name="elapsed"/> seconds and returns its earnings. A
+    /// negative time away (a clock set back, a save from the future) counts as none, and so does one that is not
+    /// a number; a negative timer reads as a cycle not yet begun.
+    /// </summary>
     public static double Apply(BusinessModel business, double elapsed)
     {
+        if (!(elapsed > 0))
+        {
+            elapsed = 0;
+        }
+
+        if (!(business.TimerCurrent >= 0f))
+        {
+            business.TimerCurrent = 0f;
+        }
+
         var cycle = business.TimerInSeconds;
         var current = business.TimerCurrent;
 
@@ -18,7 +32,7 @@ public static class OfflineProgress
             return 0;
         }
 
-        // The running cycle did not finish (this is also where a clock set back lands).
+        // The running cycle did not finish.
         if ((double)current + elapsed < cycle)
         {
             business.TimerCurrent = current + (float)elapsed;

@@ -5,7 +5,9 @@ namespace Shopfront.Engine.Input;
 /// <summary>
 /// What the player did this frame, as fed by the backend before the frame runs: keys pressed and
 /// released this frame, keys held, the pointer in design-canvas units, its buttons and the wheel.
-/// The edges (down and up this frame, wheel) are cleared when the frame ends.
+/// Every press and release of the pointer is kept in order with its position, so a quick tap (down and
+/// up within one frame), or several, still count. The edges (down and up this frame, the pointer's
+/// presses and releases, wheel) are cleared when the frame ends.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +15,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly List<PointerEvent> _pointerEvents = new();
 
     /// <summary>Pointer position on the 720 x 1280 design canvas (y down).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -25,6 +28,9 @@ public sealed class InputState
     public bool PointerPressedThisFrame { get; private set; }
 
     public bool PointerReleasedThisFrame { get; private set; }
+
+    /// <summary>This frame's presses and releases of the pointer's button, in the order they happened.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => _pointerEvents;
 
     /// <summary>Wheel movement this frame, in notches; positive scrolls content up (toward its start).</summary>
     public float WheelDelta { get; private set; }
@@ -76,6 +82,7 @@ public sealed class InputState
         if (!PointerHeld)
         {
             PointerPressedThisFrame = true;
+            _pointerEvents.Add(new PointerEvent(true, PointerPosition));
         }
 
         PointerHeld = true;
@@ -86,6 +93,7 @@ public sealed class InputState
         if (PointerHeld)
         {
             PointerReleasedThisFrame = true;
+            _pointerEvents.Add(new PointerEvent(false, PointerPosition));
         }
 
         PointerHeld = false;
@@ -114,6 +122,7 @@ public sealed class InputState
         Array.Clear(_up);
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        _pointerEvents.Clear();
         WheelDelta = 0f;
     }
 }

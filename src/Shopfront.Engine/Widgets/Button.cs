@@ -17,6 +17,7 @@ public sealed class Button : WidgetComponent
 #pragma warning restore IDE0044
     [SerializeField] private ColorBlock _colors = ColorBlock.Default;
     [SerializeField] private bool _dimContentWhenDisabled = true;
+    [SerializeField] private float _disabledContentAlpha = 0.55f;
 
     public bool Interactable { get => _interactable; set => _interactable = value; }
 
@@ -25,6 +26,9 @@ public sealed class Button : WidgetComponent
     public ColorBlock Colors { get => _colors; set => _colors = value; }
 
     public bool DimContentWhenDisabled { get => _dimContentWhenDisabled; set => _dimContentWhenDisabled = value; }
+
+    /// <summary>The opacity the content is drawn at while the button is unusable (and <see cref="DimContentWhenDisabled"/>).</summary>
+    public float DisabledContentAlpha { get => _disabledContentAlpha; set => _disabledContentAlpha = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>The pointer is over the button (as of this frame's input).</summary>
     public bool IsHovered { get; internal set; }

@@ -23,9 +23,7 @@ internal sealed class WidgetEvents
     public void Process(InputState input, WidgetPass pass, float unscaledDt)
     {
         var position = input.PointerPosition;
-        var hit = input.PointerInside ? pass.HitTest(position) : null;
-        var button = hit is { } h ? UsableButtonFor(h) : null;
-        var list = hit is { } l ? l.Graphic.GameObject.GetComponentInParent<VerticalList>() : null;
+        var (button, list) = input.PointerInside ? Under(pass, position) : (null, null);
 
         if (input.WheelDelta != 0f && list is not null)
         {
@@ -33,14 +31,20 @@ internal sealed class WidgetEvents
             list.ScrollBy(-input.WheelDelta * list.WheelStep);
         }
 
-        if (input.PointerPressedThisFrame)
+        // Each press and release where it happened: a quick tap, or several, within one frame all count.
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
-            _pressed = button;
-            _dragList = list;
-            _dragList?.StopMomentum();
-            _pressPosition = _lastPosition = position;
-            _dragging = false;
-            _dragVelocity = 0f;
+            var at = events[i].Position;
+            var (eventButton, eventList) = input.PointerInside ? Under(pass, at) : (null, null);
+            if (events[i].Pressed)
+            {
+                Press(eventButton, eventList, at);
+            }
+            else
+            {
+                Release(eventButton);
+            }
         }
 
         if (input.PointerHeld && _dragList is not null)
@@ -62,25 +66,46 @@ internal sealed class WidgetEvents
         }
         _lastPosition = position;
 
-        if (input.PointerReleasedThisFrame)
-        {
-            var tapped = !_dragging && _pressed is not null && ReferenceEquals(_pressed, button) ? _pressed : null;
-            if (_dragging)
-            {
-                _dragList?.EndDrag(_dragVelocity);
-            }
-
-            ClearPressed();
-            _dragging = false;
-            _dragList = null;
-            tapped?.Click();
-        }
-
         SetHovered(_dragging ? null : button);
         if (_pressed is not null)
         {
             _pressed.IsPressed = input.PointerHeld && ReferenceEquals(_pressed, button);
         }
+    }
+
+    private static (Button? Button, VerticalList? List) Under(WidgetPass pass, Vector2 point)
+    {
+        var hit = pass.HitTest(point);
+        if (hit is not { } entry)
+        {
+            return (null, null);
+        }
+
+        return (UsableButtonFor(entry), entry.Graphic.GameObject.GetComponentInParent<VerticalList>());
+    }
+
+    private void Press(Button? button, VerticalList? list, Vector2 at)
+    {
+        _pressed = button;
+        _dragList = list;
+        _dragList?.StopMomentum();
+        _pressPosition = _lastPosition = at;
+        _dragging = false;
+        _dragVelocity = 0f;
+    }
+
+    private void Release(Button? button)
+    {
+        var tapped = !_dragging && _pressed is not null && ReferenceEquals(_pressed, button) ? _pressed : null;
+        if (_dragging)
+        {
+            _dragList?.EndDrag(_dragVelocity);
+        }
+
+        ClearPressed();
+        _dragging = false;
+        _dragList = null;
+        tapped?.Click();
     }
 
     private static Button? UsableButtonFor(RaycastEntry entry)

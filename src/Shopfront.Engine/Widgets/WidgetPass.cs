@@ -10,7 +10,6 @@ namespace Shopfront.Engine.Widgets;
 /// </summary>
 internal sealed class WidgetPass
 {
-    private const float DisabledContentAlpha = 0.55f;
     private readonly List<GameObject> _canvases = new();
     private readonly List<RaycastEntry> _raycasts = new();
 
@@ -94,7 +93,7 @@ internal sealed class WidgetPass
                 tint = button.CurrentTint;
                 if (!button.Interactable && button.DimContentWhenDisabled)
                 {
-                    childAlpha *= DisabledContentAlpha;
+                    childAlpha *= button.DisabledContentAlpha;
                 }
             }
             if (slots.Graphic is { Enabled: true } graphic)

@@ -74,7 +74,7 @@ public sealed class PersistData : Component
 
     public void CollectDataToSave()
     {
-        GameData.TimeStamp = Clock.Now;
+        GameData.TimeStamp = Clock.UtcNow;
         // At the end of the application the ledger may already have gone; its last balance is still the
         // balance to keep, so a destroyed ledger is read rather than skipped.
         if (GameHandler.instance is { } ledger)
@@ -98,7 +98,7 @@ public sealed class PersistData : Component
             CreateDefaultGameData();
         }
 
-        var elapsed = (Clock.Now - GameData.TimeStamp).Ticks / 10000000.0;
+        var elapsed = SavedTime.SecondsSince(GameData.TimeStamp, Clock);
         var idle = LoadBusinesses(elapsed);
         UpdateGameData(idle);
         if (elapsed >= WelcomeBackSeconds && Component.Exists(GameUI.instance))
@@ -109,7 +109,7 @@ public sealed class PersistData : Component
         OnloadDataComplete?.Invoke();
     }
 
-    public void CreateDefaultGameData() => GameData = DefaultGameContent.Create(Clock.Now);
+    public void CreateDefaultGameData() => GameData = DefaultGameContent.Create(Clock.UtcNow);
 
     /// <summary>
     /// Replaces the rows of any earlier load with one business row per business, each caught up for

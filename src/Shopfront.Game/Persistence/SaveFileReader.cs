@@ -16,7 +16,7 @@ public static class SaveFileReader
 
     private const int UnknownSizeGuess = 8 * 1024;
 
-    /// <param name="zone">the zone whose wall-clock time the world's time stamp is to show</param>
+    /// <param name="zone">the device's zone, in which a time stamp stored unmarked shows wall-clock time</param>
     /// <exception cref="SaveFileFormatException">the content is not a readable world</exception>
     /// <exception cref="IOException">the stream itself failed; the content may be fine</exception>
     public static GameDataModel Read(Stream stream, TimeZoneInfo zone)

@@ -6,6 +6,7 @@ using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
 using Shopfront.Game.UI;
+using Shopfront.Services.Ads.Primary;
 
 namespace Shopfront.Game.Scenes;
 
@@ -18,6 +19,9 @@ namespace Shopfront.Game.Scenes;
 public static class MainScene
 {
     public const string Name = "main";
+
+    /// <summary>The dialog service's canvas: above the banner, below the full-window ads.</summary>
+    public const int DialogSortOrder = BannerView.SortOrder + 100;
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -45,7 +49,8 @@ public static class MainScene
         var lists = MainScreen.Build(ui, canvas, gameUI);
 
         var dialogs = ui.Node("DialogCanvas", null);
-        dialogs.AddComponent<Canvas>().SortOrder = 50;
+        // Dialogs dim the banner with everything else, and stay under the full-window ads.
+        dialogs.AddComponent<Canvas>().SortOrder = DialogSortOrder;
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();

@@ -2,6 +2,7 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.UI;
+using Shopfront.Services.Ads.Primary;
 
 namespace Shopfront.Game.Scenes;
 
@@ -32,18 +33,34 @@ public static class MainScreen
         BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
+        banner.SetActive(false);
+        canvas.AddComponent<BannerBackdrop>().strip = banner;
 
         var panels = ui.Node("DialogPanels", canvas.Transform, out var panelsRect);
         panelsRect.Stretch();
         gameUI.DialogPanels = panels;
+        // Down to the banner's strip; the strip itself is dimmed by a shade above the banner.
         var overlay = ui.Panel(GameUI.OverlayImageName, panels.Transform, Palette.Dim, catchesTaps: true);
-        overlay.GetComponent<RectTransform>()!.Stretch();
+        overlay.GetComponent<RectTransform>()!.SetTopLeft(0f, 0f, 720f, BannerTop);
         overlay.SetActive(false);
+        BuildBannerShade(ui, overlay);
         var managers = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.ManagerPanel), "Managers", "Hire a manager and the business runs without taps.");
         var upgrades = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.UpgradePanel), "Upgrades", "Each upgrade triples the profit of one business.");
         BuildWelcomeBack(ui, panels, gameUI);
 
         return new Lists(businessList, managers, upgrades);
+    }
+
+    private static void BuildBannerShade(UiFactory ui, GameObject overlay)
+    {
+        var layer = ui.Node("BannerShade", null);
+        layer.AddComponent<Canvas>().SortOrder = BannerView.SortOrder + 1;
+        var shade = ui.Panel("Shade", layer.Transform, Palette.Dim, catchesTaps: true);
+        shade.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
+        shade.SetActive(false);
+        var follower = layer.AddComponent<BannerShade>();
+        follower.overlay = overlay;
+        follower.shade = shade;
     }
 
     private static void BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
@@ -62,9 +79,8 @@ public static class MainScreen
         gameUI.musicOnSprite = ui.Picture("MusicOn");
         gameUI.musicOffSprite = ui.Picture("MusicOff");
 
-        var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.SoftInk, bold: true);
+        var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.Caption, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
-        // The bursts fly out from under the balance, so the number itself always stays readable.
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
         balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
@@ -131,7 +147,7 @@ public static class MainScreen
         var text = ui.Label("Text", card.Transform, string.Empty, 34f, Palette.Ink, bold: true);
         text.Wrap = true;
         text.GetComponent<RectTransform>()!.SetTopLeft(30f, 220f, 540f, 260f);
-        var collect = ui.Button("CollectButton", card.Transform, Palette.Progress, "Collect", fontSize: 34f, radius: 24f);
+        var collect = ui.Button("CollectButton", card.Transform, Palette.Confirm, "Collect", fontSize: 34f, radius: 24f);
         collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
         collect.OnClick.AddPersistent(gameUI.DialogClose);
         card.SetActive(false);
@@ -153,42 +169,45 @@ public static class MainScreen
         return card;
     }
 
+    /// <summary>
+    /// The bursts start just under the bar and only ever fly downwards (less than a half turn of spread
+    /// around straight down, and gravity pulls the same way), so the balance and its caption stay readable
+    /// however often the money moves.
+    /// </summary>
     private static void BuildCashBursts(UiFactory ui, GameObject bar, GameUI gameUI)
     {
-        var earned = ui.Node("CashEarnedBurst", bar.Transform, out var earnedRect);
-        earnedRect.SetTopLeft(330f, 60f, 60f, 60f);
-        var up = earned.AddComponent<ParticleBurst>();
-        up.Picture = ui.Picture("Coin");
-        up.Count = 4;
-        up.MaxParticles = 24;
-        up.Direction = 90f;
-        up.Spread = 150f;
-        up.SpeedMin = 160f;
-        up.SpeedMax = 380f;
-        up.Gravity = 700f;
-        up.StartSize = 34f;
-        up.EndSize = 18f;
-        up.Lifetime = 0.7f;
-        up.Seed = 7;
-        gameUI.cashEarnedParticle = up;
+        var coins = DownwardBurst(ui, bar, "CashEarnedBurst", "Coin", spread: 140f, seed: 7);
+        coins.Count = 4;
+        coins.MaxParticles = 24;
+        coins.Gravity = 700f;
+        coins.StartSize = 34f;
+        coins.EndSize = 18f;
+        coins.Lifetime = 0.7f;
+        gameUI.cashEarnedParticle = coins;
 
-        var spent = ui.Node("CashSpentBurst", bar.Transform, out var spentRect);
-        spentRect.SetTopLeft(330f, 60f, 60f, 60f);
-        var burst = spent.AddComponent<ParticleBurst>();
-        burst.Picture = ui.Picture("Spark");
-        burst.Count = 8;
-        burst.MaxParticles = 32;
+        var sparks = DownwardBurst(ui, bar, "CashSpentBurst", "Spark", spread: 150f, seed: 11);
+        sparks.Count = 8;
+        sparks.MaxParticles = 32;
+        sparks.Gravity = 500f;
+        sparks.StartSize = 40f;
+        sparks.EndSize = 6f;
+        sparks.StartColor = Color.Hex("#FF8A65");
+        sparks.EndColor = new Color(255, 80, 60, 0);
+        sparks.Lifetime = 0.6f;
+        gameUI.cashSpentParticle = sparks;
+    }
+
+    private static ParticleBurst DownwardBurst(UiFactory ui, GameObject bar, string name, string picture, float spread, int seed)
+    {
+        var node = ui.Node(name, bar.Transform, out var rect);
+        rect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
+        var burst = node.AddComponent<ParticleBurst>();
+        burst.Picture = ui.Picture(picture);
         burst.Direction = -90f;
-        burst.Spread = 220f;
+        burst.Spread = spread;
         burst.SpeedMin = 120f;
         burst.SpeedMax = 320f;
-        burst.Gravity = 500f;
-        burst.StartSize = 40f;
-        burst.EndSize = 6f;
-        burst.StartColor = Color.Hex("#FF8A65");
-        burst.EndColor = new Color(255, 80, 60, 0);
-        burst.Lifetime = 0.6f;
-        burst.Seed = 11;
-        gameUI.cashSpentParticle = burst;
+        burst.Seed = seed;
+        return burst;
     }
 }

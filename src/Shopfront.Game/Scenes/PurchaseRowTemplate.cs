@@ -39,8 +39,15 @@ public static class PurchaseRowTemplate
         cost.GetComponent<RectTransform>()!.SetTopLeft(462f, 12f, 174f, 42f);
         var unlock = ui.Button("UnlockButton", row.Transform, buttonColor, buttonCaption, out var caption, fontSize: 28f);
         unlock.GetComponent<RectTransform>()!.SetTopLeft(462f, 62f, 174f, 60f);
+        // A badge on the button's corner once bought.
+        var mark = ui.PictureBox("OwnedMark", unlock.Transform, ui.Picture("Check"));
+        mark.GetComponent<RectTransform>()!.SetTopLeft(144f, -14f, 42f, 42f);
+        mark.GameObject.SetActive(false);
+        var owned = unlock.GameObject.AddComponent<OwnedLook>();
+        owned.button = unlock;
+        owned.mark = mark.GameObject;
 
-        row.AddComponent<PurchaseRowParts>().Bind(name, description, picture, cost, unlock, caption ?? throw new ArgumentException("the unlock button needs a caption", nameof(buttonCaption)));
+        row.AddComponent<PurchaseRowParts>().Bind(name, description, picture, cost, unlock, caption ?? throw new ArgumentException("the unlock button needs a caption", nameof(buttonCaption)), owned);
         return row;
     }
 }

@@ -75,6 +75,8 @@ public sealed class UiFactory
         image.Color = color;
         image.CornerRadius = radius;
         var button = go.AddComponent<Button>();
+        button.Colors = Palette.ButtonLook;
+        button.DisabledContentAlpha = Palette.DisabledContentAlpha;
         label = null;
         if (caption.Length > 0)
         {

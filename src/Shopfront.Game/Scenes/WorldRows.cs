@@ -67,10 +67,10 @@ public sealed class WorldRows : IWorldRows
 
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
-            row.StoreImage.Picture = Picture(business.ImageName);
+            row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
             row.StoreCostText.Text = MoneyFormat.Default(BusinessCycle.StorePrice(business));
-            // Without the profit multiplier: the row's own refresh of the profit includes it.
-            row.NextProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount);
+            // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
+            row.NextProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(business));
             Attach(row.GameObject, _owner.BusinessPanel);
         }
         return total;

@@ -15,10 +15,9 @@ public sealed class BusinessPreview : Component
 
     protected override void Start()
     {
-        var name = business?.BusinessInfo.ImageName;
-        if (image is not null && !string.IsNullOrEmpty(name))
+        if (image is not null && business is not null)
         {
-            image.Picture = Resources.LoadPicture(name);
+            image.Picture = BusinessPicture.Load(Resources, business.World, business.BusinessInfo);
         }
     }
 }

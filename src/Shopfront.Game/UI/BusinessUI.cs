@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Economy.Format;
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
@@ -106,8 +107,7 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        var business = Business.BusinessInfo;
-        StoreProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier);
+        StoreProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(Business.BusinessInfo));
     }
 
     public void UpdateStoreCount()
@@ -246,6 +246,10 @@ public sealed class BusinessUI : Component
             if (bought)
             {
                 parts.UnlockButtonText.Text = boughtText;
+                if (!parts.OwnedLook.Shown)
+                {
+                    parts.OwnedLook.Show();
+                }
             }
         }
         else

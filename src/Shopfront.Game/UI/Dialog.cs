@@ -47,6 +47,9 @@ public sealed class Dialog : Component
     private bool _showingDialog;
     private bool _showingLoading;
 
+    // Answered or hiding: until it is gone, the keys leave it alone.
+    private bool _closing;
+
     public bool showingDialogScreen => _showingDialog;
 
     public bool showingLoadingScreen => _showingLoading;
@@ -97,9 +100,19 @@ public sealed class Dialog : Component
         SlideAndFadeIn();
     }
 
+    /// <summary>
+    /// The back key on the dialog: its no button, or the OK layout's button, as a tap would press it. False
+    /// when there is none to press: no dialog, one already closing, or an auto-closing one.
+    /// </summary>
+    public bool PressBackButton() => !_closing && _showingDialog && (Press(noButton) || Press(okButton));
+
+    /// <summary>Enter on the dialog: its main button (OK, or yes), as a tap would press it.</summary>
+    public bool PressMainButton() => !_closing && _showingDialog && (Press(okButton) || Press(yesButton));
+
     /// <summary>Slides and fades the dialog out; no answer is given.</summary>
     public void HideDialog()
     {
+        _closing = true;
         SlideOut(ForceHideDialog);
         FadeDialog(1f, 0f, Ease.InCirc, onStart: null, onComplete: ForceHideDialog);
     }
@@ -109,6 +122,7 @@ public sealed class Dialog : Component
     {
         _showingDialog = false;
         _showingLoading = false;
+        _closing = false;
         dialogPanel?.SetActive(false);
         okButton?.GameObject.SetActive(false);
         yesButton?.GameObject.SetActive(false);
@@ -119,6 +133,7 @@ public sealed class Dialog : Component
 
     public void OnButtonYes()
     {
+        _closing = true;
         PlayTap();
         FadeDialog(1f, 0f, Ease.InCirc, onStart: null, onComplete: () => ButtonCallback(true));
         SlideOut(onComplete: null);
@@ -126,6 +141,7 @@ public sealed class Dialog : Component
 
     public void OnButtonNo()
     {
+        _closing = true;
         PlayTap();
         SlideOut(onComplete: null);
         FadeDialog(1f, 0f, Ease.InCirc, onStart: null, onComplete: () => ButtonCallback(false));
@@ -262,6 +278,8 @@ public sealed class Dialog : Component
             tween.SetOnComplete(onComplete);
         }
     }
+
+    private static bool Press(Button? button) => button is not null && button.GameObject.ActiveSelf && button.Click();
 
     private void ActivatePanel() => dialogPanel?.SetActive(true);
 

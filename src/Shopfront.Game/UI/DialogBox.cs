@@ -138,6 +138,15 @@ public sealed class DialogBox : Component
         facade.messageBox?.ShowToast(message, showDuration);
     }
 
+    /// <summary>
+    /// The back key, for what the service has on screen: a dialog's cancel (its no button, or the OK of the OK
+    /// layout) is pressed. True while a dialog or the loading screen is up, so the key goes no further.
+    /// </summary>
+    public static bool TakeBackKey() => TakeKey(static box => box.PressBackButton());
+
+    /// <summary>Enter, for what the service has on screen: a dialog's main button is pressed. True while a dialog or the loading screen is up.</summary>
+    public static bool TakeEnterKey() => TakeKey(static box => box.PressMainButton());
+
     /// <summary>Closing by the back key: an animated hide, and the answer false at once.</summary>
     public static void CloseDialogWithCancelCallback()
     {
@@ -162,6 +171,21 @@ public sealed class DialogBox : Component
     protected override void Awake() => Singleton.Register(ref mInst, this, SingletonPolicy.Replace);
 
     internal static void ResetStatics() => mInst = null;
+
+    private static bool TakeKey(Func<Dialog, bool> press)
+    {
+        if (Facade?.messageBox is not { } box)
+        {
+            return false;
+        }
+
+        if (box.showingDialog)
+        {
+            press(box);
+            return true;
+        }
+        return box.showingLoading;
+    }
 
     private static void PlaySound(AudioClips clip)
     {

@@ -9,6 +9,7 @@ using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
+using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.UI;
 
@@ -191,7 +192,12 @@ public sealed class GameUI : Component
     {
         if (Input.GetKeyUp(Key.Escape))
         {
-            DialogBox.Show("Alert", "Are you sure you want to leave?", "Quit", "Cancel", OnQuitAnswer);
+            OnBackKey();
+        }
+
+        if (Input.GetKeyUp(Key.Enter))
+        {
+            OnEnterKey();
         }
     }
 
@@ -204,6 +210,45 @@ public sealed class GameUI : Component
     }
 
     internal static void ResetStatics() => instance = null;
+
+    /// <summary>The back key closes the top-most thing first (an ad, a dialog, an open panel); only then does it ask about quitting.</summary>
+    private void OnBackKey()
+    {
+        if (AdOnScreen() is { } ad)
+        {
+            ad.Close();
+            return;
+        }
+
+        if (DialogBox.TakeBackKey())
+        {
+            return;
+        }
+
+        if (CurrentState != State.Main)
+        {
+            DialogClose();
+            return;
+        }
+
+        DialogBox.Show("Alert", "Are you sure you want to leave?", "Quit", "Cancel", OnQuitAnswer);
+    }
+
+    /// <summary>Enter presses the main button of what is on top: a dialog's, or the welcome-back panel's Collect.</summary>
+    private void OnEnterKey()
+    {
+        if (AdOnScreen() is not null || DialogBox.TakeEnterKey())
+        {
+            return;
+        }
+
+        if (CurrentState == State.WelcomeBackPanel)
+        {
+            DialogClose();
+        }
+    }
+
+    private AdOverlay? AdOnScreen() => Scene.Find(AdOverlay.ObjectName)?.GetComponent<AdOverlay>() is { IsClosed: false } ad ? ad : null;
 
     private void OnQuitAnswer(bool quit)
     {

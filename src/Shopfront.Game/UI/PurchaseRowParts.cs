@@ -28,6 +28,9 @@ public sealed class PurchaseRowParts : Component
     [SerializeField]
     private TextLabel? _unlockButtonText;
 
+    [SerializeField]
+    private OwnedLook? _ownedLook;
+
     /// <summary>"NameText": the record's name.</summary>
     public TextLabel NameText => _nameText ?? throw Unbound();
 
@@ -46,8 +49,12 @@ public sealed class PurchaseRowParts : Component
     /// <summary>"UnlockButton/Text": the caption, "Hired" or "Unlocked" once bought.</summary>
     public TextLabel UnlockButtonText => _unlockButtonText ?? throw Unbound();
 
-    public void Bind(TextLabel nameText, TextLabel descriptionText, Image image, TextLabel costText, Button unlockButton, TextLabel unlockButtonText)
+    /// <summary>On "UnlockButton": the bought look, the button's colour kept and a check mark.</summary>
+    public OwnedLook OwnedLook => _ownedLook ?? throw Unbound();
+
+    public void Bind(TextLabel nameText, TextLabel descriptionText, Image image, TextLabel costText, Button unlockButton, TextLabel unlockButtonText, OwnedLook ownedLook)
     {
+        _ownedLook = ownedLook;
         _nameText = nameText;
         _descriptionText = descriptionText;
         _image = image;

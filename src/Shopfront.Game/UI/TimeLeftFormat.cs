@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Shopfront.Game.UI;
 
 /// <summary>
-/// Time spans as the rows and the welcome-back panel show them: hours (whole days dropped), minutes and
-/// seconds with two digits, and for the rows a tenth of a second.
+/// Time spans as the rows and the welcome-back panel show them: the whole days when there are any ("1d "),
+/// then hours, minutes and seconds with two digits, and for the rows a tenth of a second. Nothing is ever
+/// shown as less than no time.
 /// </summary>
 public static class TimeLeftFormat
 {
@@ -17,13 +18,23 @@ public static class TimeLeftFormat
             ? TimeSpan.FromMilliseconds(Math.Clamp(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero), TimeSpan.MinValue.TotalMilliseconds, TimeSpan.MaxValue.TotalMilliseconds))
             : TimeSpan.Zero;
 
-    /// <summary>"{0:D2}:{1:D2}:{2:D2}.{3}" of hours, minutes, seconds and tenths.</summary>
-    public static string WithTenths(TimeSpan span) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}.{3}", span.Hours, span.Minutes, span.Seconds, span.Milliseconds / 100);
+    /// <summary>"{0:D2}:{1:D2}:{2:D2}.{3}" of hours, minutes, seconds and tenths, after "{days}d " when there are days.</summary>
+    public static string WithTenths(TimeSpan span)
+    {
+        span = NotNegative(span);
+        return span.Days > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}d {1:D2}:{2:D2}:{3:D2}.{4}", span.Days, span.Hours, span.Minutes, span.Seconds, span.Milliseconds / 100)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}.{3}", span.Hours, span.Minutes, span.Seconds, span.Milliseconds / 100);
+    }
 
-    /// <summary>"{0:D2}:{1:D2}:{2:D2}" of hours, minutes and seconds.</summary>
-    public static string HoursMinutesSeconds(TimeSpan span) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+    /// <summary>"{0:D2}:{1:D2}:{2:D2}" of hours, minutes and seconds, after "{days}d " when there are days.</summary>
+    public static string HoursMinutesSeconds(TimeSpan span)
+    {
+        span = NotNegative(span);
+        return span.Days > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}d {1:D2}:{2:D2}:{3:D2}", span.Days, span.Hours, span.Minutes, span.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+    }
 
     private const int CachedTenths = 36_000;
     private static readonly string?[] s_withTenthsCache = new string?[CachedTenths];
@@ -42,4 +53,7 @@ public static class TimeLeftFormat
 
         return s_withTenthsCache[tenths] ??= WithTenths(span);
     }
+
+    // A timer past its cycle (from a damaged save) has no time left, not time overdue.
+    private static TimeSpan NotNegative(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
 }

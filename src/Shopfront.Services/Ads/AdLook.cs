@@ -10,7 +10,8 @@ internal static class AdLook
     public static readonly Color CardEdge = Color.Hex("#E0B860");
     public static readonly Color Ink = Color.Hex("#5A3A1A");
     public static readonly Color SoftInk = Color.Hex("#8A6A4A");
-    public static readonly Color Accent = Color.Hex("#F28C28");
+    // Dark enough for the white caption of the close button.
+    public static readonly Color Accent = Color.Hex("#D9480F");
     public static readonly Color Strip = Color.Hex("#2F6FB5");
     public static readonly Color PicturePlaceholder = Color.Hex("#E8D2A8");
 }

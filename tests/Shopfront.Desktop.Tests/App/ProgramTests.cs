@@ -17,7 +17,8 @@ public sealed class ProgramTests : IDisposable
         { ["--bogus"], "unknown option --bogus" },
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "-3"], "--frames wants a whole number above 0" },
-        { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, ss2, demo)" },
+        { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, demo)" },
+        { ["--scene", "ss2"], "unknown scene \"ss2\" (scenes: main, music-demo, demo)" },
         { ["--config", Path.Combine(Files, "missing.json")], "cannot read config file" },
         { ["--config", Path.Combine(Files, "broken.json")], "is not valid JSON" },
         { ["--config", Path.Combine(Files, "list.json")], "the configuration must be a JSON object" },
@@ -41,7 +42,19 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("   at ", error);
     }
 
+    [Fact]
+    public void Help_offers_exactly_the_scenes_a_run_can_start_in()
+    {
+        var (_, output, _) = Run(["--help"]);
+        var scenes = output[output.IndexOf("--scene NAME", StringComparison.Ordinal)..output.IndexOf("--frames", StringComparison.Ordinal)];
+
+        Assert.All(SceneCatalog.StartingScenes, name => Assert.Contains(name, scenes));
+        Assert.DoesNotContain("ss2", output);
+        Assert.Contains("Name[n]", output);
+    }
+
     [Theory]
+    [InlineData("-h", "usage: shopfront")]
     [InlineData("--help", "usage: shopfront")]
     [InlineData("--version", "shopfront 0.1.0")]
     public void Help_and_version_print_and_succeed(string option, string start)

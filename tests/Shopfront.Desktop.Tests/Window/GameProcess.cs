@@ -77,6 +77,30 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
+    /// <summary>Waits until the log file at <paramref name="log"/> holds <paramref name="text"/>; fails the test when it never does.</summary>
+    public void WaitForLogLine(string log, string text, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            if (File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Assert.False(_process.HasExited, $"the game ended before it logged \"{text}\":\n{Output}");
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the game never logged \"{text}\":\n{Output}");
+    }
+
+    /// <summary>Asks the game to end as the system would (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the game to end; a game that hangs is killed and fails the test.</summary>
     public void WaitForExit(TimeSpan timeout)
     {

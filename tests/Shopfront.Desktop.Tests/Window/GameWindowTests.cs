@@ -1,11 +1,11 @@
+using Shopfront.App;
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Rendering;
-using Shopfront.Game.Persistence;
 
 namespace Shopfront.Desktop.Tests.Window;
 
-/// <summary>The game itself in the real window: its screens as a player sees them.</summary>
+/// <summary>The game itself in the real window: its screens as a player sees them, and real X input as a player's devices send it.</summary>
 public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
@@ -86,24 +86,14 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var log = Path.Combine(Data, Engine.GameHost.LogFileName);
         using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("First frame after", StringComparison.Ordinal)))
-        {
-            Assert.True(waited.Elapsed < s_runTimeout, "the game never drew its first frame:\n" + game.Output);
-            Thread.Sleep(100);
-        }
-        var save = Path.Combine(Data, "userData", "default.dat");
-        Assert.False(File.Exists(save));
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        Assert.False(File.Exists(SaveFiles.PathIn(Data)));
+        game.Terminate();
 
         game.WaitForExit(s_runTimeout);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
-        using var file = File.OpenRead(save);
-        Assert.Equal(15, SaveFileReader.Read(file, TimeZoneInfo.Local).Businesses!.Count);
+        Assert.Equal(15, SaveFiles.Read(Data).Businesses!.Count);
     }
 
     [Fact]
@@ -111,12 +101,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     {
         var world = DefaultGameContent.Create(new SystemDateTimeClock().Now.AddHours(-1));
         world.Businesses![0].ManagerUnlocked = true;
-        var saveDir = Path.Combine(Data, "userData");
-        Directory.CreateDirectory(saveDir);
-        using (var file = File.Create(Path.Combine(saveDir, "default.dat")))
-        {
-            SaveFileWriter.Write(file, world, TimeZoneInfo.Local);
-        }
+        SaveFiles.Write(Data, world);
 
         Run("""
             wait 0.5
@@ -156,5 +141,92 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var log = File.ReadAllLines(Path.Combine(Data, "shopfront.log"));
         Assert.Contains(log, l => l.EndsWith("HandleRewardBasedVideoRewarded ", StringComparison.Ordinal));
         Assert.Contains(log, l => l.EndsWith(" 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Quick_clicks_on_the_paint_shop_each_run_a_cycle()
+    {
+        // A quarter-second cycle: each click starts one, and it has paid before the next click comes.
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        world.Businesses![0].TimerInSeconds = 0.25f;
+        SaveFiles.Write(Data, world);
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        game.WaitForLogLine(Path.Combine(Data, Engine.GameHost.LogFileName), "First frame after", s_runTimeout);
+
+        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        // The paint shop's picture, in the first row.
+        var picture = s_viewport.CanvasToWindow(new Rect(28f, 176f, 136f, 136f)).Center;
+        player.MoveTo(picture.X, picture.Y);
+        player.Click(10, TimeSpan.FromMilliseconds(600));
+        Thread.Sleep(1000);
+        game.Terminate();
+        game.WaitForExit(s_runTimeout);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Equal(3.0 + 10, SaveFiles.Read(Data).CurrentBalance);
+    }
+
+    [Fact]
+    public void Typed_keys_close_the_panel_then_ask_and_Enter_quits()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        var managers = s_viewport.CanvasToWindow(new Rect(16f, 1148f, 336f, 56f)).Center;
+
+        player.MoveTo(managers.X, managers.Y);
+        player.Click(1, TimeSpan.Zero);
+        Thread.Sleep(300);
+        player.Key("Escape");
+        Thread.Sleep(300);
+        Assert.DoesNotContain("Showing Dialog", File.ReadAllText(log), StringComparison.Ordinal);
+        player.Key("Escape");
+        game.WaitForLogLine(log, "Showing Dialog", TimeSpan.FromSeconds(20));
+        Thread.Sleep(600);
+        player.Key("Return");
+        game.WaitForExit(TimeSpan.FromSeconds(30));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Contains("Shutting down: quit requested", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_warnings_and_errors_the_log_everything_and_verbose_all(bool verbose)
+    {
+        var game = verbose ? Run("wait 0.5", "--verbose") : Run("wait 0.5");
+
+        var log = File.ReadAllText(Path.Combine(Data, Engine.GameHost.LogFileName));
+        Assert.Contains("First frame after", log, StringComparison.Ordinal);
+        Assert.Contains("Getting device inches", log, StringComparison.Ordinal);
+        // The sound library's own lines never reach the console as it prints them; verbose shows them as log lines.
+        var console = game.Output.Split('\n');
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA", StringComparison.Ordinal) || l.StartsWith("WARNING: AUDIO", StringComparison.Ordinal));
+        if (log.Contains("audio: ALSA", StringComparison.Ordinal))
+        {
+            Assert.Equal(verbose, game.Output.Contains("audio: ALSA", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(verbose, game.Output.Contains("First frame after", StringComparison.Ordinal));
+        Assert.Equal(verbose, game.Output.Contains("Getting device inches", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_script_reaches_the_second_business_row_by_its_number()
+    {
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        world.CurrentBalance = 60;
+        SaveFiles.Write(Data, world);
+
+        Run("""
+            wait 0.3
+            click MainCanvas/BusinessList/BusinessRow[2]/PurchasePanel/BuyBusinessButton
+            wait 0.3
+            """);
+
+        var saved = SaveFiles.Read(Data);
+        Assert.Equal((0.0, 1), (saved.CurrentBalance, saved.Businesses![1].BusinessCount));
     }
 }

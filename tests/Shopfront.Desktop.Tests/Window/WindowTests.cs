@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Shopfront.App.Demo;
 using Shopfront.Engine;
 using Shopfront.Engine.Rendering;
@@ -61,11 +60,8 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var log = Path.Combine(data, GameHost.LogFileName);
 
         using var game = GameProcess.Start(display, _dir, "--scene", DemoScene.Name, "--data-dir", data, "--frames", "1000000");
-        WaitForLine(log, "First frame after", game);
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        game.Terminate();
 
         game.WaitForExit(s_runTimeout);
 
@@ -75,20 +71,5 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var quit = Array.FindIndex(lines, l => l.EndsWith(DemoLifecycleLog.QuitLine, StringComparison.Ordinal));
         var disabled = Array.FindIndex(lines, l => l.EndsWith(DemoLifecycleLog.DisabledLine, StringComparison.Ordinal));
         Assert.True(shutdown >= 0 && shutdown < quit && quit < disabled, string.Join('\n', lines));
-    }
-
-    private static void WaitForLine(string log, string text, GameProcess game)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < s_runTimeout)
-        {
-            if (File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"the game never logged \"{text}\":\n{game.Output}");
     }
 }

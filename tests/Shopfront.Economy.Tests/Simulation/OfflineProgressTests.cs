@@ -28,8 +28,11 @@ public class OfflineProgressTests
         { "managed, mid-cycle: remainder of e / (T - t)", Business(2f, 0.5f, managed: true), 3600, 15 * 1800, 0.5f + (float)(3600 % 1.5) },
         { "managed without stores earns nothing but its timer moves", Business(4f, 1f, managed: true, count: 0), 10, 0, 1f + (float)(10 % 3.0) },
         { "zero time away leaves everything", Business(2f, 0.75f, managed: true), 0, 0, 0.75f },
-        { "a clock set back moves a running timer back", Business(10f, 3f, managed: false), -5, 0, -2f },
-        { "a clock set back moves a managed timer back too", Business(10f, 0f, managed: true), -5, 0, -5f },
+        { "a clock set back leaves a running timer as it was", Business(10f, 3f, managed: false), -5, 0, 3f },
+        { "a clock set back leaves a managed timer as it was", Business(10f, 0.5f, managed: true), -5, 0, 0.5f },
+        { "a time away that is not a number counts as none", Business(10f, 3f, managed: true), double.NaN, 0, 3f },
+        { "a negative timer reads as zero", Business(10f, -4f, managed: false), 0, 0, 0f },
+        { "a negative managed timer starts from zero", Business(10f, -4f, managed: true), 5, 0, 5f },
     };
 
     [Theory]

@@ -77,6 +77,34 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void Every_press_and_release_counts_however_many_come_within_one_frame()
+    {
+        var clicks = new List<string>();
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        WidgetTestScene.Button(_run.Scene, canvas.Transform, "A", 0f, 0f, 200f, 80f, () => clicks.Add("A"));
+        WidgetTestScene.Button(_run.Scene, canvas.Transform, "B", 0f, 200f, 200f, 80f, () => clicks.Add("B"));
+        _run.Step();
+
+        var input = _run.Host.Input;
+        input.MovePointer(new Vector2(100f, 40f));
+        input.PressPointer();
+        input.ReleasePointer();
+        input.PressPointer();
+        input.ReleasePointer();
+        input.MovePointer(new Vector2(100f, 240f));
+        input.PressPointer();
+        input.ReleasePointer();
+        // Down on A, up on B: no tap.
+        input.MovePointer(new Vector2(100f, 40f));
+        input.PressPointer();
+        input.MovePointer(new Vector2(100f, 240f));
+        input.ReleasePointer();
+        _run.Step();
+
+        Assert.Equal(["A", "A", "B"], clicks);
+    }
+
+    [Fact]
     public void Hover_and_press_change_the_look_and_a_release_elsewhere_is_no_tap()
     {
         var clicks = 0;

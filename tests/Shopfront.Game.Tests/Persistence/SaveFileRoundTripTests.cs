@@ -1,6 +1,8 @@
 using System.Formats.Nrbf;
 using Shopfront.Economy;
+using Shopfront.Engine.Clock;
 using Shopfront.Game.Persistence;
+using Shopfront.TestSupport.Clock;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -8,18 +10,7 @@ public sealed class SaveFileRoundTripTests
 {
     private static readonly TimeZoneInfo s_tokyo = Zone(+9);
     private static readonly TimeZoneInfo s_newYork = Zone(-5);
-
-    // Standard time +1, summer time +2 from the last Sunday of March, 02:00, to the last Sunday of October, 03:00.
-    private static readonly TimeZoneInfo s_centralEurope = TimeZoneInfo.CreateCustomTimeZone(
-        "UTC+1 with summer time", TimeSpan.FromHours(1), "UTC+1 with summer time", "UTC+1", "UTC+2",
-        [
-            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
-                DateTime.MinValue.Date,
-                DateTime.MaxValue.Date,
-                TimeSpan.FromHours(1),
-                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
-                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
-        ]);
+    private static readonly TimeZoneInfo s_centralEurope = TestZones.CentralEurope;
 
     [Fact]
     public void A_round_trip_keeps_every_field_float_bits_and_list_capacities()
@@ -45,15 +36,18 @@ public sealed class SaveFileRoundTripTests
         AssertList(root, "Upgrades", PropertyNames<UpgradeModel>(), capacity: 15, size: 15);
     }
 
-    [Fact]
-    public void The_time_stamp_is_stored_marked_local_with_the_universal_ticks_and_the_decoder_keeps_them()
+    [Theory]
+    [InlineData(DateTimeKind.Utc, 0)]
+    [InlineData(DateTimeKind.Unspecified, -9)]
+    public void The_time_stamp_is_stored_marked_local_with_the_universal_ticks_and_the_decoder_keeps_them(DateTimeKind kind, int hoursToUniversal)
     {
         var world = FixtureWorld.Create();
+        world.TimeStamp = DateTime.SpecifyKind(world.TimeStamp, kind);
 
         var stored = NrbfDecoder.DecodeClassRecord(new MemoryStream(Write(world, s_tokyo))).GetDateTime("TimeStamp");
 
         Assert.Equal(DateTimeKind.Local, stored.Kind);
-        Assert.Equal(world.TimeStamp.AddHours(-9).Ticks, stored.Ticks);
+        Assert.Equal(world.TimeStamp.AddHours(hoursToUniversal).Ticks, stored.Ticks);
     }
 
     [Fact]
@@ -65,17 +59,17 @@ public sealed class SaveFileRoundTripTests
 
         var read = SaveFileReader.Read(new MemoryStream(Write(world, s_tokyo)), s_newYork);
 
-        Assert.Equal(new DateTime(2024, 3, 9, 22, 0, 0), read.TimeStamp);
-        Assert.Equal(DateTimeKind.Unspecified, read.TimeStamp.Kind);
-        var twoHoursLaterInNewYork = savedInTokyo.AddHours(-14).AddHours(2);
-        Assert.Equal(TimeSpan.FromHours(2), twoHoursLaterInNewYork - read.TimeStamp);
+        Assert.Equal(new DateTime(2024, 3, 10, 3, 0, 0), read.TimeStamp);
+        Assert.Equal(DateTimeKind.Utc, read.TimeStamp.Kind);
+        var twoHoursLaterInNewYork = new ManualDateTimeClock(new DateTime(2024, 3, 10, 5, 0, 0, DateTimeKind.Utc), s_newYork);
+        Assert.Equal(7200.0, SavedTime.SecondsSince(read.TimeStamp, twoHoursLaterInNewYork));
     }
 
     [Theory]
-    [InlineData(0UL, "2024-03-10T12:00:00")]
-    [InlineData(1UL, "2024-03-10T07:00:00")]
-    [InlineData(2UL, "2024-03-10T07:00:00")]
-    public void A_time_stamp_of_each_kind_is_read_as_wall_clock_time_of_the_readers_zone(ulong kind, string expected)
+    [InlineData(0UL, "2024-03-10T17:00:00")]
+    [InlineData(1UL, "2024-03-10T12:00:00")]
+    [InlineData(2UL, "2024-03-10T12:00:00")]
+    public void A_time_stamp_of_each_kind_is_read_as_its_instant_an_unmarked_one_as_wall_clock_time_of_the_readers_zone(ulong kind, string universal)
     {
         var ticks = (ulong)new DateTime(2024, 3, 10, 12, 0, 0).Ticks;
         var bytes = HandBuiltWorld.Build("Saves.GameDataModel",
@@ -89,8 +83,8 @@ public sealed class SaveFileRoundTripTests
 
         var read = SaveFileReader.Read(new MemoryStream(bytes), s_newYork);
 
-        Assert.Equal(Parse(expected), read.TimeStamp);
-        Assert.Equal(DateTimeKind.Unspecified, read.TimeStamp.Kind);
+        Assert.Equal(Parse(universal), read.TimeStamp);
+        Assert.Equal(DateTimeKind.Utc, read.TimeStamp.Kind);
     }
 
     [Theory]

@@ -31,6 +31,21 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_paint_factory_has_a_picture_of_its_own_though_its_image_name_is_the_paint_shops()
+    {
+        var resources = _f.Run.Host.Resources;
+        var factory = _f.Row(13);
+        Assert.Equal("Paint", _f.Persist.GameData.Businesses![13].ImageName);
+        Assert.Equal("Paint", _f.Persist.GameData.Businesses[0].ImageName);
+
+        Assert.Same(resources.LoadPicture("Paint"), _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreBackImageButton/StoreImage").Picture);
+        Assert.Same(resources.LoadPicture("PaintFactory"), _f.Part<Image>(factory, "PurchasedPanel/StoreBackImageButton/StoreImage").Picture);
+        Assert.Same(resources.LoadPicture("PaintFactory"), _f.Part<Image>(factory, "PurchasePanel/BuyBusinessButton/PreviewDisc/Preview").Picture);
+        Assert.Same(resources.LoadPicture("Cotton"), _f.Part<Image>(_f.Row(12), "PurchasePanel/BuyBusinessButton/PreviewDisc/Preview").Picture);
+        Assert.NotNull(resources.LoadPicture("PaintFactory"));
+    }
+
+    [Fact]
     public void Tapping_the_paint_shop_earns_a_dollar_two_seconds_later()
     {
         _f.Tap(_f.Row(0).Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
@@ -128,6 +143,20 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_a_load_an_upgraded_business_shows_the_profit_it_pays()
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.BusinessCount = 101;
+        paint.UpgradeUnlocked = true;
+        paint.ProfitMultiplier = 3;
+        _f.Run.Host.NotifyPause(true);
+        _f.Run.Host.NotifyFocus(true);
+        _f.Run.Step();
+
+        Assert.Equal("$ 303 ", _f.Part<TextLabel>(_f.Row(0), "PurchasedPanel/NextProfitText").Text);
+    }
+
+    [Fact]
     public void Coming_back_after_an_hour_shows_what_was_earned_and_for_how_long()
     {
         _f.Persist.GameData.Businesses![0].ManagerUnlocked = true;
@@ -148,9 +177,8 @@ public class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_once_Cancel_closes_the_question_and_Quit_quits_after_the_hide()
+    public void Escape_asks_Cancel_closes_the_question_and_Quit_quits_after_the_hide()
     {
-        _f.Run.TapKey(Key.Escape);
         _f.Run.TapKey(Key.Escape);
         Assert.Equal(1, _f.Run.Find("DialogCanvas").Transform.ChildCount);
         Assert.Equal(1, _f.Run.Host.Log.Memory.Count("Showing Dialog"));

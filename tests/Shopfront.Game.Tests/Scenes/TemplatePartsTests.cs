@@ -50,6 +50,7 @@ public class TemplatePartsTests : IDisposable
     [InlineData(WorldRows.ManagerRowName, "CostText", nameof(PurchaseRowParts.CostText))]
     [InlineData(WorldRows.ManagerRowName, "UnlockButton", nameof(PurchaseRowParts.UnlockButton))]
     [InlineData(WorldRows.ManagerRowName, "UnlockButton/Text", nameof(PurchaseRowParts.UnlockButtonText))]
+    [InlineData(WorldRows.ManagerRowName, "UnlockButton", nameof(PurchaseRowParts.OwnedLook))]
     [InlineData(WorldRows.UpgradeRowName, "CostText", nameof(PurchaseRowParts.CostText))]
     [InlineData(WorldRows.UpgradeRowName, "UnlockButton/Text", nameof(PurchaseRowParts.UnlockButtonText))]
     public void Each_purchase_row_part_is_the_child_at_its_path_in_the_template_and_its_copies(string rowName, string path, string part)
@@ -61,6 +62,7 @@ public class TemplatePartsTests : IDisposable
             nameof(PurchaseRowParts.Image) => parts => parts.Image,
             nameof(PurchaseRowParts.CostText) => parts => parts.CostText,
             nameof(PurchaseRowParts.UnlockButton) => parts => parts.UnlockButton,
+            nameof(PurchaseRowParts.OwnedLook) => parts => parts.OwnedLook,
             _ => parts => parts.UnlockButtonText,
         };
 

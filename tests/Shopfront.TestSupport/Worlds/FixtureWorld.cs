@@ -24,7 +24,7 @@ public static class FixtureWorld
             CurrencyName = "Dollars",
             CurrentBalance = 1234567.891,
             TotalBalance = 1.5e300,
-            TimeStamp = new DateTime(2024, 6, 1, 12, 34, 56, DateTimeKind.Unspecified).AddTicks(7891234),
+            TimeStamp = new DateTime(2024, 6, 1, 12, 34, 56, DateTimeKind.Utc).AddTicks(7891234),
             GameSettings = new GameSettingModel { Music = true, SoundFx = false, Notifications = true },
             Businesses = [],
             Managers = new List<ManagerModel>(20),

@@ -8,6 +8,9 @@ namespace Shopfront.Services.Ads.Primary;
 /// </summary>
 public sealed class BannerView : PrimaryAd
 {
+    /// <summary>The banner's canvas order: above the game's own canvases, below the full-window ads.</summary>
+    public const int SortOrder = BannerStrip.SortOrder;
+
     private GameObject? _strip;
     private bool _wanted;
 

@@ -9,6 +9,7 @@ public class ScriptParserTests
     {
         { "click DemoCanvas/TapButton", new ScriptCommand(ScriptCommandKind.Click, 1, Text: "DemoCanvas/TapButton") },
         { "click Main Canvas/Buy Button  ", new ScriptCommand(ScriptCommandKind.Click, 1, Text: "Main Canvas/Buy Button") },
+        { "click MainCanvas/BusinessList/BusinessRow[2]/PurchasePanel", new ScriptCommand(ScriptCommandKind.Click, 1, Text: "MainCanvas/BusinessList/BusinessRow[2]/PurchasePanel") },
         { "key Escape", new ScriptCommand(ScriptCommandKind.Key, 1, Key: Key.Escape) },
         { "key enter", new ScriptCommand(ScriptCommandKind.Key, 1, Key: Key.Enter) },
         { "key f5", new ScriptCommand(ScriptCommandKind.Key, 1, Key: Key.F5) },
@@ -49,6 +50,11 @@ public class ScriptParserTests
     [InlineData("wait -1", "line 1: \"-1\" is not a number of seconds")]
     [InlineData("\n\nquit now", "line 3: quit takes nothing after it")]
     [InlineData("Click A", "line 1: unknown command \"Click\"")]
+    [InlineData("click A/Row[0]", "line 1: \"Row[0]\" in \"A/Row[0]\" wants Name[n] with n counted from 1")]
+    [InlineData("click A/Row[two]/B", "line 1: \"Row[two]\" in \"A/Row[two]/B\" wants Name[n] with n counted from 1")]
+    [InlineData("click A/[2]", "line 1: \"[2]\" in \"A/[2]\" wants Name[n] with n counted from 1")]
+    [InlineData("click A/Row[2", "line 1: \"Row[2\" in \"A/Row[2\" wants Name[n] with n counted from 1")]
+    [InlineData("click /", "line 1: \"/\" names no object")]
     public void Names_the_first_bad_line(string text, string reason)
     {
         var e = Assert.Throws<FormatException>(() => ScriptParser.Parse(text));
