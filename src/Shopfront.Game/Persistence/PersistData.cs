@@ -24,7 +24,14 @@ public sealed class PersistData : Component
 
     public delegate void LoadDataComplete();
 
-    public static event LoadDataComplete? OnloadDataComplete;
+    // Every row subscribes; the list keeps the rows' coming and going linear.
+    private static readonly HandlerList<LoadDataComplete> s_onloadDataComplete = new();
+
+    public static event LoadDataComplete? OnloadDataComplete
+    {
+        add => s_onloadDataComplete.Add(value);
+        remove => s_onloadDataComplete.Remove(value);
+    }
 
     public static PersistData? instance;
 
@@ -106,7 +113,7 @@ public sealed class PersistData : Component
             GameUI.instance!.WelcomeBack(elapsed, idle);
         }
 
-        OnloadDataComplete?.Invoke();
+        s_onloadDataComplete.Raise(static handler => handler());
     }
 
     public void CreateDefaultGameData() => GameData = DefaultGameContent.Create(Clock.Now);
@@ -190,7 +197,7 @@ public sealed class PersistData : Component
     internal static void ResetStatics()
     {
         instance = null;
-        OnloadDataComplete = null;
+        s_onloadDataComplete.Clear();
     }
 
     private IWorldRows? RowBuilder()
