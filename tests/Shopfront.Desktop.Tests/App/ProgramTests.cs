@@ -17,6 +17,7 @@ public sealed class ProgramTests : IDisposable
         { ["--bogus"], "unknown option --bogus" },
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "-3"], "--frames wants a whole number above 0" },
+        { ["--fixed-dt", "1e308"], "--fixed-dt wants a number of seconds above 0 and at most 1" },
         { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, ss2, demo)" },
         { ["--config", Path.Combine(Files, "missing.json")], "cannot read config file" },
         { ["--config", Path.Combine(Files, "broken.json")], "is not valid JSON" },

@@ -251,6 +251,26 @@ public class PersistDataTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "*.corrupt-*"));
     }
 
+    [Fact]
+    public void A_fortune_that_overflows_while_away_is_saved_as_a_world_the_next_start_plays_as_it_is()
+    {
+        var start = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var f = Start(start);
+        var paint = f.Persist.GameData.Businesses![0];
+        (paint.BaseProfit, paint.BusinessCount, paint.ManagerUnlocked) = (1e308, 1000, true);
+        f.Run.Host.Shutdown();
+
+        var away = Start(start.AddDays(22));
+        Assert.Equal(double.MaxValue, away.Ledger.CurrentBalance);
+        away.Run.Host.Shutdown();
+
+        var again = Start(start.AddDays(22).AddMinutes(1));
+        Assert.Equal(double.MaxValue, again.Ledger.CurrentBalance);
+        Assert.Equal(1000, again.Persist.GameData.Businesses![0].BusinessCount);
+        Assert.Equal(["default.dat"], Directory.GetFiles(Path.Combine(_dataDir, "userData")).Select(Path.GetFileName));
+        Assert.DoesNotContain(again.Run.Host.Log.Memory.Entries, e => e.Level != LogLevel.Info);
+    }
+
     private static GameDataModel Read(WorldSceneFixture f)
     {
         using var stream = File.OpenRead(f.SaveFile);
