@@ -218,7 +218,7 @@ public class PersistDataTests : IDisposable
     }
 
     [Fact]
-    public void A_start_deletes_the_temporary_files_of_cut_off_saves_and_nothing_else()
+    public void A_start_keeps_the_temporary_files_of_cut_off_saves_aside_and_touches_nothing_else()
     {
         var f = Start();
         f.Ledger.SetBalance(42);
@@ -226,15 +226,20 @@ public class PersistDataTests : IDisposable
         var folder = Path.GetDirectoryName(f.SaveFile)!;
         string[] strays = [".default.dat.4242.0123456789abcdef0123456789abcdef.tmp", ".default.dat.1.2.tmp"];
         string[] kept = ["default.dat.4242.tmp", ".other.dat.1.2.tmp", ".default.dat.1.2.tmp.bak", "default.dat.corrupt-20260101T000000Z"];
-        foreach (var name in strays.Concat(kept))
+        foreach (var (name, i) in strays.Concat(kept).Select((n, i) => (n, i)))
         {
-            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, (byte)i]);
         }
 
         var again = Start();
+
         Assert.Equal(42.0, again.Ledger.CurrentBalance, 6);
         var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(kept.Append("default.dat").Order(StringComparer.Ordinal), left);
+        var unfinished = new[] { "default.dat.unfinished-20260601T120000Z", "default.dat.unfinished-20260601T120000Z-1" };
+        Assert.Equal(kept.Append("default.dat").Concat(unfinished).Order(StringComparer.Ordinal), left);
+        // Each stray is whole where it went, so a save it may hold is not lost.
+        Assert.Equal([[1, 2, 0], [1, 2, 1]], unfinished.Select(n => File.ReadAllBytes(Path.Combine(folder, n))).OrderBy(b => b[2]));
+        Assert.Equal(2, again.Run.Host.Log.Memory.Entries.Count(e => e.Text.StartsWith("A save that was cut off left a file", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -245,10 +250,15 @@ public class PersistDataTests : IDisposable
         f.Ledger.SetBalance(777);
         f.Run.Host.Shutdown();
 
+        var nameless = File.ReadAllBytes(f.SaveFile);
+
         var again = Start();
         Assert.Equal("Default", again.Persist.GameData.WorldName);
         Assert.Equal(3.0, again.Ledger.CurrentBalance);
+        // Not played, so not overwritten either: it is kept aside before the next save replaces the file.
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "*.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "default.dat.unnamed-*"));
+        Assert.Equal(nameless, File.ReadAllBytes(aside));
     }
 
     [Fact]
