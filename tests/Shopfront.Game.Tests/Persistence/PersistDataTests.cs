@@ -195,6 +195,32 @@ public class PersistDataTests : IDisposable
         Assert.Contains(f.Run.Host.Log.Memory.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("could not be loaded", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("no settings", "The settings were missing")]
+    [InlineData("a negative store count", "the store count was -1; it is now 0.")]
+    [InlineData("a running timer that is no number", "the running timer was NaN; it is now 0.")]
+    [InlineData("an infinite balance", "The balance was Infinity")]
+    [InlineData("an infinite profit", "the base profit was Infinity")]
+    [InlineData("a cycle time of 0", "the cycle time was 0 s")]
+    public void A_damaged_world_with_a_name_is_mended_logged_kept_as_it_was_and_played(string damage, string repair)
+    {
+        var bytes = HostileCorpus.All().Single(c => c.Name == damage).Bytes;
+        Directory.CreateDirectory(Path.Combine(_dataDir, "userData"));
+        File.WriteAllBytes(Path.Combine(_dataDir, "userData", "default.dat"), bytes);
+
+        var f = Start();
+
+        var paint = f.Persist.GameData.Businesses![0];
+        Assert.Equal((30, true), (paint.BusinessCount, paint.ManagerUnlocked));
+        Assert.Equal(WorldCheck.Complete, WorldValidator.Check(f.Persist.GameData));
+        var original = Assert.Single(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "default.dat.original-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(original));
+        var log = f.Run.Host.Log.Memory.Entries;
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains("was damaged", StringComparison.Ordinal) && e.Text.Contains(original, StringComparison.Ordinal));
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains(repair, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void A_save_that_fails_midway_is_logged_and_leaves_the_previous_file_intact()
     {
