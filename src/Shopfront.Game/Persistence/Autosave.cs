@@ -9,6 +9,8 @@ namespace Shopfront.Game.Persistence;
 /// </summary>
 public sealed class Autosave : Component
 {
+    protected override void Awake() => Settings.Enforce(AutosaveSettings.Rule);
+
     protected override void Update()
     {
         if (!Component.Exists(PersistData.instance))

@@ -13,6 +13,9 @@ public static class AutosaveSettings
 
     public const int MaxSeconds = 120;
 
+    /// <summary>What the setting read from the file must be; one out of range takes the default.</summary>
+    public static readonly SettingRule Rule = SettingRule.Int(Key, DefaultSeconds, MinSeconds, MaxSeconds);
+
     /// <summary>The seconds between saves the store holds, or the default when it holds none in range.</summary>
     public static int Seconds(SettingsStore store)
     {

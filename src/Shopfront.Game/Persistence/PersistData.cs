@@ -205,6 +205,7 @@ public sealed class PersistData : Component
 
     protected override void OnEnable()
     {
+        Settings.WriteFailed += OnSettingsWriteFailed;
         if (Component.Exists(instance))
         {
             instance!.Load();
@@ -213,6 +214,7 @@ public sealed class PersistData : Component
 
     protected override void OnDisable()
     {
+        Settings.WriteFailed -= OnSettingsWriteFailed;
         if (Component.Exists(instance))
         {
             instance!.Save();
@@ -262,6 +264,9 @@ public sealed class PersistData : Component
 
         return Rows;
     }
+
+    private static void OnSettingsWriteFailed(string reason) =>
+        DialogBox.ShowToastMessage($"Settings cannot be saved: {reason}", SaveFileLoader.NoticeSeconds);
 
     private SaveJob Submit()
     {
