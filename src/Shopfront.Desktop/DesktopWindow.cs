@@ -46,6 +46,11 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Opens the window, sized for the monitor it appears on. Throws when no window can be opened.</summary>
     public static DesktopWindow Open(string title)
     {
+        // Without a display the native window code crashes the process instead of failing.
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            throw new WindowOpenException(noDisplay);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
