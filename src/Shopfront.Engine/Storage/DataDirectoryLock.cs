@@ -35,18 +35,24 @@ public sealed class DataDirectoryLock : IDisposable
         FileStream file;
         try
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: nothing is left to write when it is closed, so closing cannot fail on a full disk.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException) when (File.Exists(path) && !IsPlainFileError(path))
         {
             held = null;
             return false;
         }
-        // For whoever looks: the process that holds it. The lock itself is the system's, not this text.
-        var pid = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-        file.SetLength(0);
-        file.Write(pid);
-        file.Flush();
+        // For whoever looks: the process that holds it. The lock itself is the system's, not this text, so a
+        // full disk that takes no text takes nothing from the lock.
+        try
+        {
+            file.SetLength(0);
+            file.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+        }
+        catch (IOException)
+        {
+        }
         held = new DataDirectoryLock(directory, file);
         return true;
     }

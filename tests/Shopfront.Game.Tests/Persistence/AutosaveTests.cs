@@ -1,4 +1,5 @@
 using Shopfront.Economy;
+using Shopfront.Engine.Logging;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Tests.Scenes;
 
@@ -93,6 +94,49 @@ public sealed class AutosaveTests : IDisposable
 
         Assert.Equal(2, _disk.Writes.Count);
         Assert.Equal(999.0, Read().CurrentBalance);
+    }
+
+    [Fact]
+    public void A_disk_that_stays_full_is_said_once_in_the_log_and_a_toast_retried_later_and_later_and_saved_to_when_it_clears()
+    {
+        var full = true;
+        var tries = new List<double>();
+        _game.Persist.FileWriter = (path, write) =>
+        {
+            lock (tries)
+            {
+                tries.Add(_game.Run.Host.Time.UnscaledTime);
+            }
+            if (full)
+            {
+                throw new IOException($"No space left on device : '{path}.{tries.Count}.tmp'");
+            }
+            Engine.Storage.AtomicFile.Write(path, write);
+        };
+
+        PlaySeconds(200);
+
+        var errors = _game.Run.Host.Log.Memory.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
+        Assert.Equal([$"The game could not be saved to {SaveFile}: No space left on device"], errors);
+        Assert.Equal("Progress cannot be saved: No space left on device", _game.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
+        // Tried at 30 s, then 5, 10, 20, 40, 80 s later: far fewer tries than frames.
+        var gaps = tries.Zip(tries.Skip(1), (a, b) => Math.Round(b - a)).ToList();
+        Assert.Equal([5.0, 10, 20, 40, 80], gaps);
+
+        full = false;
+        PlaySeconds(200);
+        Assert.True(File.Exists(SaveFile));
+        Assert.Contains(_game.Run.Host.Log.Memory.Entries, e => e.Text == $"The game is saved to {SaveFile} again");
+    }
+
+    // Each save is waited for, as a frame of the real game takes longer than a write.
+    private void PlaySeconds(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 2; frame++)
+        {
+            _game.Run.Step(0.5f);
+            _game.Persist.WaitForSaves();
+        }
     }
 
     private void HoldBackTheFirstAutosave()
