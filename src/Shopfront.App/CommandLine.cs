@@ -5,6 +5,9 @@ namespace Shopfront.App;
 /// <summary>Reads the command line into <see cref="AppOptions"/>. Options take their value as the next argument or after '='.</summary>
 public static class CommandLine
 {
+    /// <summary>The longest frame --fixed-dt may ask for, in seconds.</summary>
+    public const double MaxFrameSeconds = 1.0;
+
     public const string Usage = """
         usage: shopfront [options]
                shopfront invite --to PLAYER_ID --message TEXT [--data-dir DIR] [--config FILE]
@@ -109,7 +112,7 @@ public static class CommandLine
                     options = options with { Frames = PositiveInt(arg, Value()) };
                     break;
                 case "--fixed-dt":
-                    options = options with { FixedDeltaTime = PositiveSeconds(arg, Value()) };
+                    options = options with { FixedDeltaTime = FrameSeconds(arg, Value()) };
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
@@ -123,8 +126,10 @@ public static class CommandLine
             ? n
             : throw new UsageException($"{option} wants a whole number above 0, not \"{text}\"");
 
-    private static double PositiveSeconds(string option, string text) =>
-        double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
+    // A frame longer than a second is no frame of a running game, and a huge one runs every timer into a value
+    // that is no number: the save it leaves would not load.
+    private static double FrameSeconds(string option, string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxFrameSeconds
             ? s
-            : throw new UsageException($"{option} wants a number of seconds above 0, not \"{text}\"");
+            : throw new UsageException($"{option} wants a number of seconds above 0 and at most {MaxFrameSeconds}, not \"{text}\"");
 }

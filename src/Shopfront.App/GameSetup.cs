@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shopfront.App.Scripting;
 using Shopfront.Engine.Configuration;
+using Shopfront.Services.Push;
 
 namespace Shopfront.App;
 
@@ -46,7 +47,7 @@ public sealed class GameSetup
         {
             try
             {
-                config.Merge(SceneConfig.Parse(ReadFile(configFile, "config")));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config")));
             }
             catch (FormatException e)
             {
@@ -59,7 +60,7 @@ public sealed class GameSetup
         {
             try
             {
-                script = ScriptParser.Parse(ReadFile(scriptFile, "script"));
+                script = ScriptParser.Parse(InputFiles.ReadText(scriptFile, "script"));
             }
             catch (FormatException e)
             {
@@ -72,39 +73,29 @@ public sealed class GameSetup
         {
             try
             {
-                using var doc = JsonDocument.Parse(ReadFile(notificationFile, "notification"));
+                using var doc = JsonDocument.Parse(InputFiles.ReadText(notificationFile, "notification"));
                 notification = doc.RootElement.Clone();
             }
             catch (JsonException e)
             {
                 throw new UsageException($"notification file {notificationFile} is not JSON: {e.Message}");
             }
+            try
+            {
+                // Checked now, not when the game runs, so that a notification of another shape is a usage error.
+                NotificationReader.Read(notification.Value);
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"notification file {notificationFile} is not a notification: {e.Message}");
+            }
         }
 
-        return new GameSetup(options, CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script, notification);
-    }
+        if (options.Screenshot is { } screenshot)
+        {
+            InputFiles.CheckOutputFile(screenshot, "screenshot");
+        }
 
-    private static string ReadFile(string path, string what)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read {what} file {path}: {e.Message}");
-        }
-    }
-
-    private static string CreateDataDirectory(string path)
-    {
-        try
-        {
-            return Directory.CreateDirectory(path).FullName;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot create data directory {path}: {e.Message}");
-        }
+        return new GameSetup(options, InputFiles.CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script, notification);
     }
 }

@@ -61,14 +61,14 @@ public static class InviteCommand
         {
             try
             {
-                config.Merge(SceneConfig.Parse(File.ReadAllText(file)));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadText(file, "config")));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            catch (FormatException e)
             {
                 throw new UsageException($"config file {file}: {e.Message}");
             }
         }
-        var dataDir = Directory.CreateDirectory(options.DataDirectory ?? DataFolders.Default()).FullName;
+        var dataDir = InputFiles.CreateDataDirectory(options.DataDirectory ?? DataFolders.Default());
         var clock = new ManualFrameClock();
         using var host = new GameHost(new HostOptions
         {

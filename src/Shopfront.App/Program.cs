@@ -37,6 +37,19 @@ public static class Program
             return UsageError;
         }
 
+        if (!DataLock.TryHold(setup.DataDirectory, out var held))
+        {
+            return RunFailed;
+        }
+
+        using (held)
+        {
+            return RunGame(setup);
+        }
+    }
+
+    private static int RunGame(GameSetup setup)
+    {
         try
         {
             return GameSession.Run(setup);

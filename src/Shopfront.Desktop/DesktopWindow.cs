@@ -52,6 +52,12 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Opens the window, sized for the monitor it appears on. Throws when no window can be opened.</summary>
     public static DesktopWindow Open(string title)
     {
+        // Without a display the native window code crashes the process instead of failing.
+        if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            throw new WindowOpenException(noDisplay);
+        }
+
         var log = new BackendLog();
         var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

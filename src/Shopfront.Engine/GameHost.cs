@@ -166,7 +166,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// The orderly end: every live component gets its quit call, then every object is destroyed (so every
-    /// component gets its disable and destroy calls), then the settings are written. Runs once.
+    /// component gets its disable and destroy calls), then the settings are written if they changed. Runs once.
     /// </summary>
     public void Shutdown()
     {
@@ -180,7 +180,12 @@ public sealed class GameHost : IDisposable
         Scene.Broadcast(static c => c.OnApplicationQuit());
         Scene.ProcessDestroyQueue();
         Scene.DestroyEverything();
-        Settings.Save();
+        // Only what changed: a run that changed nothing (an invite beside a running game) must not write back
+        // what it read at its start over what that game wrote since.
+        if (Settings.HasUnsavedChanges)
+        {
+            Settings.Save();
+        }
     }
 
     public void Dispose()

@@ -20,32 +20,59 @@ public sealed class GraphReader
 
     // Room for the records of a graph of some dozens of objects without regrowing.
     private readonly Dictionary<SerializationRecordId, object> _shared = new(64);
-    private readonly int _byteCount;
+    private readonly long _byteCount;
     private long _slotsLeft;
 
-    private GraphReader(DateTimeCoding dates, int byteCount)
+    private GraphReader(DateTimeCoding dates, long byteCount, int maxElements)
     {
         Dates = dates;
         _byteCount = byteCount;
-        _slotsLeft = (long)byteCount + SpareSlots;
+        _slotsLeft = byteCount + SpareSlots;
+        MaxElements = maxElements;
     }
 
     internal DateTimeCoding Dates { get; }
 
+    /// <summary>The most elements a list or an array of the graph may hold.</summary>
+    internal int MaxElements { get; }
+
     /// <summary>Reads a graph whose root must have the shape <paramref name="rootShape"/>.</summary>
+    /// <param name="maxElements">the most elements any list or array of the graph may hold</param>
     /// <exception cref="SerializationException">the bytes are no such graph</exception>
-    public static T Read<T>(ArraySegment<byte> bytes, GraphShape<T> rootShape, DateTimeCoding dates)
+    public static T Read<T>(ArraySegment<byte> bytes, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue)
     {
+        ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(rootShape);
-        return (T)Read(bytes, root => rootShape, dates);
+        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
+        return (T)Read(stream, root => rootShape, dates, maxElements);
+    }
+
+    /// <summary>
+    /// Reads a graph from the rest of a seekable stream, which must end where the graph ends: a file is decoded
+    /// where it lies, without a copy of it in memory. A fault of the stream itself comes out as a
+    /// <see cref="SerializationException"/> too; a caller that must tell the two apart watches the stream.
+    /// </summary>
+    /// <param name="maxElements">the most elements any list or array of the graph may hold</param>
+    /// <exception cref="SerializationException">the bytes are no such graph</exception>
+    public static T Read<T>(Stream stream, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(rootShape);
+        if (!stream.CanSeek)
+        {
+            throw new ArgumentException("the stream must be seekable, so that its size bounds what it may declare", nameof(stream));
+        }
+        return (T)Read(stream, root => rootShape, dates, maxElements);
     }
 
     /// <summary>Reads a graph whose root may be of any type <paramref name="catalog"/> allows.</summary>
     /// <exception cref="SerializationException">the bytes are no graph of allowed types</exception>
     public static object Read(ArraySegment<byte> bytes, ShapeCatalog catalog, DateTimeCoding dates)
     {
+        ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(catalog);
-        return Read(bytes, root => catalog.ForTypeName(root.TypeName), dates);
+        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
+        return Read(stream, root => catalog.ForTypeName(root.TypeName), dates, int.MaxValue);
     }
 
     internal static SerializationException Fault(string message) => new(message);
@@ -53,8 +80,12 @@ public sealed class GraphReader
     internal static SerializationException Mismatch(string where, object? raw, string expected) =>
         Fault($"{Capitalized(where)} holds {Describe(raw)}, expected {expected}.");
 
-    /// <summary>The length of a decoded array, once it is known to fit what the stream could hold.</summary>
-    internal int CheckedLength(ArrayRecord array, string where)
+    /// <summary>
+    /// The length of a decoded array, once it is known to fit what the stream could hold and to be no more than
+    /// <paramref name="allowed"/>. Checked before the array's slots are taken out of the decoder, which makes
+    /// room for all of them at once.
+    /// </summary>
+    internal int CheckedLength(ArrayRecord array, string where, int allowed)
     {
         if (array.Rank != 1)
         {
@@ -66,9 +97,17 @@ public sealed class GraphReader
         {
             throw Fault($"{Capitalized(where)} declares {length} elements, more than a stream of {_byteCount} bytes holds.");
         }
+        if (length > allowed)
+        {
+            throw Fault($"{Capitalized(where)} declares {length} elements, more than the {allowed} it may hold.");
+        }
         _slotsLeft -= length;
         return length;
     }
+
+    /// <summary>An element count that is within <see cref="MaxElements"/>.</summary>
+    internal int CheckedCount(int count, string where) =>
+        count > MaxElements ? throw Fault($"{Capitalized(where)} holds {count} elements, more than the {MaxElements} a list may hold.") : count;
 
     /// <summary>The value of a member under its plain name or its backing-field name.</summary>
     internal static object? Member<TOwner>(ClassRecord record, RecordMember<TOwner> member) =>
@@ -84,13 +123,13 @@ public sealed class GraphReader
 
     internal void AddShared(SerializationRecord record, object value) => _shared[record.Id] = value;
 
-    private static object Read(ArraySegment<byte> bytes, Func<SerializationRecord, IGraphShape?> shapeOf, DateTimeCoding dates)
+    private static object Read(Stream stream, Func<SerializationRecord, IGraphShape?> shapeOf, DateTimeCoding dates, int maxElements)
     {
-        ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(dates);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxElements);
+        var byteCount = stream.Length - stream.Position;
         try
         {
-            using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
             if (stream.Position != stream.Length)
             {
@@ -98,7 +137,7 @@ public sealed class GraphReader
             }
             var shape = shapeOf(root) ?? throw new SerializationException(
                 $"The root holds {Describe(root)}, none of the types the catalog allows.");
-            return shape.ReadRoot(root, new GraphReader(dates, bytes.Count))
+            return shape.ReadRoot(root, new GraphReader(dates, byteCount, maxElements))
                 ?? throw new SerializationException("The root is null.");
         }
         catch (SerializationException)

@@ -56,7 +56,8 @@ public sealed class ForeignStreamTests
         Assert.Equal(("Aisle 7", (byte)3, 'x', (short)-4, 5L, 0.5f), (shelf.Name, shelf.Level, shelf.Mark, shelf.Row, shelf.Serial, shelf.Tilt));
         Assert.Equal((stocked.Ticks, DateTimeKind.Utc), (shelf.Stocked.Ticks, shelf.Stocked.Kind));
         var crates = shelf.Crates!;
-        Assert.Equal((3, 5), (crates.Count, crates.Capacity));
+        // Spare room in the stream is not carried over: a list is as large as what it holds.
+        Assert.Equal((3, 3), (crates.Count, crates.Capacity));
         Assert.Same(shelf.Top, crates[0]);
         Assert.Same(crates[0], crates[2]);
         Assert.Same(crates[1], shelf.Spares![1]);
@@ -68,7 +69,7 @@ public sealed class ForeignStreamTests
         Assert.Null(shelf.Returns);
         var counts = shelf.Counts!;
         Assert.Equal([1, 2, 3], counts);
-        Assert.Equal(4, counts.Capacity);
+        Assert.Equal(3, counts.Capacity);
         Assert.Equal(3, shelf.Tags!.Length);
         Assert.Equal(("Bolts", (string?)null, "x"), (shelf.Tags[0], shelf.Tags[1], shelf.Tags[2]));
     }

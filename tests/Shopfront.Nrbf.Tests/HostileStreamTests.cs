@@ -74,7 +74,28 @@ public sealed class HostileStreamTests
             "An element of the root holds Stock.Crate[], expected Crate"),
     };
 
+    // A reader that allows four elements per list or array: lists may declare room for twice as many.
+    private const int Limit = 4;
+
+    private static readonly Dictionary<string, (Func<byte[]> Bytes, string? Message)> s_limited = new()
+    {
+        ["a list at the limit with all the room it may declare"] = (() => WithLimitedCrates(capacity: 8, size: 4, empty: 4), null),
+        ["an array at the limit"] = (() => WithSpares(4), null),
+        ["a list holding one more than the limit"] = (
+            () => WithLimitedCrates(capacity: 5, size: 5, empty: 0),
+            "Shelf.Crates holds 5 elements, more than the 4 a list may hold"),
+        ["a list declaring room past twice the limit"] = (
+            () => WithLimitedCrates(capacity: 9, size: 1, empty: 8),
+            "Shelf.Crates declares 9 elements, more than the 8 it may hold"),
+        ["a list declaring room for millions"] = (
+            () => WithCrates(capacity: 3_000_000, size: 1, b => b.Byte(MemberReference).Int(50).Byte(NullMultiple).Int(2_999_999), Crate50),
+            "declares 3000000 elements"),
+        ["an array longer than the limit"] = (() => WithSpares(5), "Shelf.Spares declares 5 elements, more than the 4 it may hold"),
+    };
+
     public static TheoryData<string> Shelves => [.. s_shelves.Keys];
+
+    public static TheoryData<string> Limited => [.. s_limited.Keys];
 
     public static TheoryData<string> Roots => [.. s_roots.Keys];
 
@@ -87,6 +108,22 @@ public sealed class HostileStreamTests
         var error = Assert.Throws<SerializationException>(() => StockCodec.ReadShelf(bytes()));
 
         Assert.Contains(message ?? "", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Limited))]
+    public void A_list_or_array_over_the_limit_of_the_reader_is_refused(string name)
+    {
+        var (bytes, message) = s_limited[name];
+
+        if (message is null)
+        {
+            var shelf = StockCodec.ReadShelf(bytes(), Limit);
+            Assert.Equal(Limit, (shelf.Crates?.Count ?? 0) + (shelf.Spares?.Length ?? 0));
+            return;
+        }
+        var error = Assert.Throws<SerializationException>(() => StockCodec.ReadShelf(bytes(), Limit));
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -130,6 +167,41 @@ public sealed class HostileStreamTests
     {
         Assert.Throws<ArgumentNullException>(() => StockCodec.Read(null!));
     }
+
+    // The crate 50 in the first slots of an array, then empty room.
+    private static void Crates(StreamBytes b, int crates, int empty)
+    {
+        for (var i = 0; i < crates; i++)
+        {
+            b.Byte(MemberReference).Int(50);
+        }
+        if (empty > 0)
+        {
+            b.Byte(NullMultiple256).Byte((byte)empty);
+        }
+    }
+
+    private static void Crate50(StreamBytes b) => HandBuiltGraph.Record(b, 50, CrateClass, HandBuiltShelf.Crate(s => s.Byte(ObjectNull), count: 1));
+
+    // A whole shelf whose crates are the crate 50 in the first slots of their array.
+    private static byte[] WithLimitedCrates(int capacity, int size, int empty) => Build(
+        [.. Nulls("Top"), HandBuiltGraph.ListReference("Crates", CrateClass, StockLibrary, 30), .. Nulls("Returns", "Spares", "Counts", "Tags")],
+        b =>
+        {
+            HandBuiltGraph.ListObjects(CrateClass, StockLibrary, 30, capacity, size, s => Crates(s, size, empty))(b);
+            Crate50(b);
+        });
+
+    private static StreamMember[] Nulls(params string[] names) => [.. names.Select(HandBuiltGraph.Null)];
+
+    private static byte[] WithSpares(int length) => Build(
+        [.. Nulls("Top", "Crates", "Returns"), SparesReference(40), .. Nulls("Counts", "Tags")],
+        b =>
+        {
+            HandBuiltGraph.ClassArray(b, 40, CrateClass, length);
+            Crates(b, length, 0);
+            Crate50(b);
+        });
 
     private static StreamMember SparesReference(int id) =>
         StreamMember.Class("Spares", CrateClass + "[]", b => b.Byte(MemberReference).Int(id));

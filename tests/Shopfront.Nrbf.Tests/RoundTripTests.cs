@@ -51,6 +51,14 @@ public sealed class RoundTripTests
     }
 
     [Fact]
+    public void A_list_written_with_room_for_thousands_reads_back_as_large_as_it_holds()
+    {
+        var copy = (List<Crate>)StockCodec.Read(StockCodec.Write(new List<Crate>(5000) { new() { Label = "Bolts" } }));
+
+        Assert.Equal((1, 1), (copy.Count, copy.Capacity));
+    }
+
+    [Fact]
     public void A_root_of_the_shape_given_reads_back_as_that_shape()
     {
         var shelf = FixtureShelf.Create();

@@ -13,7 +13,9 @@ namespace Shopfront.Benchmarks.Game;
 /// <summary>
 /// One frame of the real main scene, headless, at the busiest the game gets: all fifteen businesses
 /// owned and managed at the 0.25 s floor, with the time booster's scale of 5, so several cycles pay out
-/// every frame and every payout refreshes every row.
+/// every frame and every payout refreshes every row. <see cref="Frame"/> is a frame that writes no save (the
+/// autosave is switched off, so that a save now and then does not blur the figure); <see cref="AutosaveFrame"/>
+/// is one that hands a save to the writer, which is the one kind of frame allowed to allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class MainSceneFrameBenchmarks
@@ -46,6 +48,7 @@ public class MainSceneFrameBenchmarks
             business.TimerInSeconds = BusinessHandler.MinimumCycleSeconds;
         }
         GameHandler.instance!.SetBalance(1e30);
+        PersistData.instance.GameObject.GetComponent<Autosave>()!.Enabled = false;
         _host.Time.TimeScale = 5f;
         // Warm up: every row starts its cycles, every text and cache is filled once.
         for (var i = 0; i < 600; i++)
@@ -67,5 +70,13 @@ public class MainSceneFrameBenchmarks
     {
         _clock.Advance(1.0 / 60.0);
         _host.RunFrame();
+    }
+
+    [Benchmark]
+    public void AutosaveFrame()
+    {
+        PersistData.instance!.SaveInBackground();
+        Frame();
+        PersistData.instance.WaitForSaves();
     }
 }

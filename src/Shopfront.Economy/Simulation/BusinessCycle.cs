@@ -92,6 +92,12 @@ public sealed class BusinessCycle
     public void Advance(float deltaTime)
     {
         var business = Business;
+        // A frame of no measurable length moves nothing, rather than turn the timer into no number at all.
+        if (float.IsNaN(deltaTime))
+        {
+            return;
+        }
+
         if (!IsRunning)
         {
             if (business.BusinessCount >= 1 && (business.ManagerUnlocked || business.TimerCurrent > 0f))
@@ -178,7 +184,7 @@ public sealed class BusinessCycle
 
         var price = Upgrade.Cost;
         business.UpgradeUnlocked = true;
-        business.ProfitMultiplier *= 3;
+        business.ProfitMultiplier = Finite.Money(business.ProfitMultiplier * 3);
         _pay(-price);
         return true;
     }

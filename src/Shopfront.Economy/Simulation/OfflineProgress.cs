@@ -35,11 +35,12 @@ public static class OfflineProgress
         // The running cycle did not finish.
         if ((double)current + elapsed < cycle)
         {
-            business.TimerCurrent = current + (float)elapsed;
+            business.TimerCurrent = Finite.Seconds(current + (float)elapsed);
             return 0;
         }
 
-        var cycleAmount = business.BaseProfit * business.BusinessCount * business.ProfitMultiplier * (double)business.CostMultiplier;
+        // Huge profits over a long time away overflow; the amount is held at the largest one, never infinite.
+        var cycleAmount = Finite.Money(business.BaseProfit * business.BusinessCount * business.ProfitMultiplier * (double)business.CostMultiplier);
         if (!business.ManagerUnlocked)
         {
             business.TimerCurrent = 0f;
@@ -51,6 +52,6 @@ public static class OfflineProgress
         // rather than leave a timer that is not a number and never completes again.
         var remainder = rest > 0f ? elapsed % rest : 0.0;
         business.TimerCurrent = current + (float)remainder;
-        return cycleAmount * (elapsed / cycle);
+        return Finite.Money(cycleAmount * (elapsed / cycle));
     }
 }

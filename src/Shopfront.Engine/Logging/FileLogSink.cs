@@ -48,7 +48,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        var writer = _writer;
         _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be flushed to a full disk; the console had them. Closing must not fail the exit.
+            try
+            {
+                writer?.BaseStream.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 }

@@ -8,16 +8,24 @@ namespace Shopfront.Engine.Storage;
 /// The persistent key-value store: int, float and string entries under string keys, kept in a small
 /// JSON file in the data directory. Reads of an absent key (or of an entry of another type) give the
 /// default. <see cref="Save"/> writes the file atomically; the host also saves at an orderly shutdown.
-/// A file that cannot be read is kept aside under a new name, logged, and the store starts empty.
+/// A file that cannot be read is kept aside under a new name, logged, and the store starts empty; an entry that
+/// cannot be read is left out and logged, and <see cref="Enforce"/> gives it its first-launch value. A write that
+/// fails is logged once for as long as it fails for the same reason, and tried again later and later.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    // A failed write is tried again after 1 s, then 2, 4 … but at least once a minute.
+    private const double FirstRetrySeconds = 1;
+    private const double LongestRetrySeconds = 60;
+
     private readonly Dictionary<string, SettingValue> _entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly EngineLog _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly WriteTrouble _trouble = new(FirstRetrySeconds, LongestRetrySeconds);
     private bool _dirty;
 
     /// <summary>A store backed by <paramref name="directory"/>/settings.json; null keeps it in memory only.</summary>
@@ -32,11 +40,20 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Raised with the reason when writing the file starts to fail, or fails for a new reason.</summary>
+    public event Action<string>? WriteFailed;
+
     public string? FilePath => _path;
 
     public int Count => _entries.Count;
 
     public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>Whether something changed since the last write of the file.</summary>
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Why the last write of the file failed; null while writes succeed.</summary>
+    public string? WriteProblem => _trouble.Cause;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
@@ -65,7 +82,51 @@ public sealed class SettingsStore
         _entries.Clear();
     }
 
-    /// <summary>Writes the store to its file now. A failed write is logged and the entries stay in memory.</summary>
+    /// <summary>
+    /// Holds the entry of <paramref name="rule"/>'s key to the rule: an entry of another kind or out of range, or one
+    /// the file held but that could not be read, takes the first-launch value (a number rule may clamp instead).
+    /// Each change is logged, and written with the next save.
+    /// </summary>
+    public void Enforce(SettingRule rule)
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        SettingValue? mended;
+        string was;
+        if (_entries.TryGetValue(rule.Key, out var value))
+        {
+            mended = rule.Mend(value) ?? rule.FirstLaunch;
+            if (mended == value)
+            {
+                return;
+            }
+            was = $"held {value.Describe()}";
+        }
+        else if (_unreadable.Remove(rule.Key))
+        {
+            mended = rule.FirstLaunch;
+            was = "could not be read";
+        }
+        else
+        {
+            return;
+        }
+
+        if (mended is { } fixedValue)
+        {
+            Set(rule.Key, fixedValue);
+            _log.Warning($"The setting {rule.Key} {was}, not {rule.Expected}; it is now {fixedValue.Describe()}");
+        }
+        else
+        {
+            DeleteKey(rule.Key);
+            _log.Warning($"The setting {rule.Key} {was}, not {rule.Expected}; it was removed");
+        }
+    }
+
+    /// <summary>
+    /// Writes the store to its file now. A failed write is logged (once for as long as it fails for the same reason)
+    /// and the entries stay in memory; nothing is thrown.
+    /// </summary>
     public void Save()
     {
         if (_path is null)
@@ -77,26 +138,38 @@ public sealed class SettingsStore
         {
             AtomicFile.Write(_path, WriteJson);
             _dirty = false;
+            if (_trouble.Succeeded())
+            {
+                _log.Info($"Settings are written to {_path} again");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            _log.Error($"Settings could not be written to {_path}: {e.Message}");
+            var reason = WriteFailure.Reason(e);
+            if (_trouble.Failed(reason, Seconds()))
+            {
+                _log.Error($"Settings could not be written to {_path}: {reason}");
+                WriteFailed?.Invoke(reason);
+            }
         }
     }
 
-    /// <summary>Writes the file only when something changed since the last write.</summary>
+    /// <summary>Writes the file only when something changed since the last write, and after a failure only once the wait is over.</summary>
     public void SaveIfChanged()
     {
-        if (_dirty)
+        if (_dirty && _trouble.RetryDue(Seconds()))
         {
             Save();
         }
     }
 
+    private double Seconds() => (_utcNow() - DateTime.UnixEpoch).TotalSeconds;
+
     private void Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _entries[key] = value;
+        _unreadable.Remove(key);
         _dirty = true;
     }
 
@@ -106,6 +179,11 @@ public sealed class SettingsStore
         json.WriteStartObject();
         foreach (var (key, value) in _entries)
         {
+            // JSON has no such numbers; the entry is left out, and reads as absent after a restart.
+            if (value.Kind == SettingKind.Float && !float.IsFinite(value.Float))
+            {
+                continue;
+            }
             json.WriteStartObject(key);
             switch (value.Kind)
             {
@@ -141,40 +219,51 @@ public sealed class SettingsStore
 
             foreach (var property in doc.RootElement.EnumerateObject())
             {
-                _entries[property.Name] = ParseEntry(property.Value);
+                if (ParseEntry(property.Value) is { } value)
+                {
+                    _entries[property.Name] = value;
+                    _unreadable.Remove(property.Name);
+                }
+                else
+                {
+                    _entries.Remove(property.Name);
+                    _unreadable.Add(property.Name);
+                    _log.Warning($"The setting {property.Name} in {_path} cannot be read ({property.Value.GetRawText()}); it was left out");
+                }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             _entries.Clear();
+            _unreadable.Clear();
             var aside = AtomicFile.SetAside(_path!, _utcNow());
             _log.Error($"Settings file {_path} could not be read ({e.Message}); kept as {aside ?? "(could not be moved)"} and starting with empty settings");
         }
     }
 
-    private static SettingValue ParseEntry(JsonElement entry)
+    /// <summary>An entry as the file holds it, or null when it is none the store can hold.</summary>
+    private static SettingValue? ParseEntry(JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException("an entry is not an object");
+            return null;
         }
-
         if (entry.TryGetProperty("int", out var i))
         {
-            return SettingValue.Of(i.GetInt32());
+            return i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var whole) ? SettingValue.Of(whole) : null;
         }
-
         if (entry.TryGetProperty("float", out var f))
         {
-            return SettingValue.Of(f.GetSingle());
+            // A number past the float range is still a number: held at the largest float, for its rule to judge.
+            return f.ValueKind == JsonValueKind.Number && f.TryGetDouble(out var number)
+                ? SettingValue.Of((float)Math.Clamp(number, -float.MaxValue, float.MaxValue))
+                : null;
         }
-
         if (entry.TryGetProperty("string", out var s))
         {
-            return SettingValue.Of(s.GetString() ?? throw new FormatException("a string entry is null"));
+            return s.ValueKind == JsonValueKind.String ? SettingValue.Of(s.GetString()!) : null;
         }
-
-        throw new FormatException("an entry has no int, float or string value");
+        return null;
     }
 
     public override string ToString() => string.Join(", ", _entries.Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Key}={e.Value}")));

@@ -1,5 +1,6 @@
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Storage;
 using Shopfront.Engine.Widgets;
 using AudioSource = Shopfront.Engine.Audio.AudioSource;
 
@@ -70,6 +71,8 @@ public sealed class SumMusic : Component
         {
             DontDestroyOnLoad(GameObject);
         }
+        // Any whole number is a saved state; an entry of another kind counts as none.
+        Settings.Enforce(SettingRule.Int(SettingKey, firstLaunch: null));
         // Preset to the opposite of the starting state; the toggle below turns it round and applies it.
         musicOn = saveSettings && Settings.HasKey(SettingKey) ? Settings.GetInt(SettingKey) < 1 : !startOn;
         ToggleMusic(true);

@@ -2,6 +2,7 @@ using Shopfront.Economy;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Game.UI;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Economy;
 
@@ -19,8 +20,15 @@ public sealed class BusinessHandler : Component
 
     public delegate void UpdateProfit();
 
+    // Every row subscribes; the list keeps the rows' coming and going linear.
+    private static readonly HandlerList<UpdateProfit> s_onUpdateProfit = new();
+
     /// <summary>Raised when any business's upgrade is bought, so every row re-shows its profit.</summary>
-    public static event UpdateProfit? OnUpdateProfit;
+    public static event UpdateProfit? OnUpdateProfit
+    {
+        add => s_onUpdateProfit.Add(value);
+        remove => s_onUpdateProfit.Remove(value);
+    }
 
     /// <summary>Raised when a production cycle of this business completes, before its profit is paid.</summary>
     public event JobFinishedCallback? onJobFinishedCallback;
@@ -74,7 +82,7 @@ public sealed class BusinessHandler : Component
     {
         if (_cycle.UnlockUpgrade())
         {
-            OnUpdateProfit?.Invoke();
+            s_onUpdateProfit.Raise(static handler => handler());
         }
     }
 
@@ -82,7 +90,7 @@ public sealed class BusinessHandler : Component
 
     protected override void Update() => _cycle.Advance(Time.DeltaTime);
 
-    internal static void ResetStatics() => OnUpdateProfit = null;
+    internal static void ResetStatics() => s_onUpdateProfit.Clear();
 
     private static void PayOut(double amount)
     {

@@ -18,7 +18,14 @@ public sealed class GameHandler : Component
 
     public static GameHandler? instance;
 
-    public static event UpdateBalance? OnUpdateBalance;
+    // Every row subscribes; the list keeps the rows' coming and going linear.
+    private static readonly HandlerList<UpdateBalance> s_onUpdateBalance = new();
+
+    public static event UpdateBalance? OnUpdateBalance
+    {
+        add => s_onUpdateBalance.Add(value);
+        remove => s_onUpdateBalance.Remove(value);
+    }
 
     /// <summary>
     /// Raised after <see cref="OnUpdateBalance"/> for every <see cref="AddToBalance"/> of a non-zero amount,
@@ -52,18 +59,18 @@ public sealed class GameHandler : Component
     protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.RegisterOnly);
 
     // Views enabled at start-up show the starting balance.
-    protected override void Start() => OnUpdateBalance?.Invoke();
+    protected override void Start() => s_onUpdateBalance.Raise(static handler => handler());
 
     internal static void ResetStatics()
     {
         instance = null;
-        OnUpdateBalance = null;
+        s_onUpdateBalance.Clear();
         OnBalanceAdded = null;
     }
 
     private static void Announce(double balance, double delta, BalanceChangeKind kind)
     {
-        OnUpdateBalance?.Invoke();
+        s_onUpdateBalance.Raise(static handler => handler());
         if (kind == BalanceChangeKind.Added && delta != 0)
         {
             OnBalanceAdded?.Invoke(delta);

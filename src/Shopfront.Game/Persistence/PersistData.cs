@@ -15,16 +15,31 @@ namespace Shopfront.Game.Persistence;
 /// player comes back after a pause: read the file (or build the default world), hand the world to the
 /// row builder (which rebuilds the rows and catches the businesses up for the time away), credit the
 /// earnings, greet the returning player, announce the end of loading.
-/// A save replaces the file atomically, and a file that cannot be read is set aside, never lost.
+/// A save is encoded here, on the main thread, and written off it by one writer; it replaces the file atomically.
+/// A file that cannot be read is set aside, never lost, and the newest backup that can be read takes its place.
 /// </summary>
 public sealed class PersistData : Component
 {
     /// <summary>Time away, in seconds, from which the welcome-back panel is shown.</summary>
     public const double WelcomeBackSeconds = 180.0;
 
+    /// <summary>Seconds of play between two backups taken by saves; a start takes one too.</summary>
+    public const double BackupSpacingSeconds = 600.0;
+
+    // A failed save is tried again after 5 s, then 10, 20 … but at least every five minutes.
+    private const double FirstRetrySeconds = 5.0;
+    private const double LongestRetrySeconds = 300.0;
+
     public delegate void LoadDataComplete();
 
-    public static event LoadDataComplete? OnloadDataComplete;
+    // Every row subscribes; the list keeps the rows' coming and going linear.
+    private static readonly HandlerList<LoadDataComplete> s_onloadDataComplete = new();
+
+    public static event LoadDataComplete? OnloadDataComplete
+    {
+        add => s_onloadDataComplete.Add(value);
+        remove => s_onloadDataComplete.Remove(value);
+    }
 
     public static PersistData? instance;
 
@@ -54,23 +69,43 @@ public sealed class PersistData : Component
     /// <summary>How a save reaches the disk: atomically. Tests put a failing disk in its place.</summary>
     internal Action<string, Action<Stream>> FileWriter = AtomicFile.Write;
 
+    private readonly SaveWriter _writer = new();
+    private readonly WriteTrouble _saveTrouble = new(FirstRetrySeconds, LongestRetrySeconds);
+    private bool _loadedOnce;
+    private double _lastSavedAt;
+    private double _lastBackupAt;
+
     /// <summary>The save file: GameFilePath, "/" and GameFileName, the doubled separator resolved.</summary>
     public string SaveFilePath => Path.GetFullPath(GameFilePath + "/" + GameFileName);
 
+    /// <summary>Collects the live values and writes the save file; returns once the file is written or the write failed.</summary>
     public void Save()
     {
-        CollectDataToSave();
-        var path = SaveFilePath;
-        try
-        {
-            Directory.CreateDirectory(GameFilePath);
-            FileWriter(path, stream => SaveFileWriter.Write(stream, GameData, Clock.TimeZone));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The game could not be saved to {path}: {e.Message}");
-        }
+        var job = Submit();
+        _writer.WaitFor(job);
+        ReportFinishedSaves();
     }
+
+    /// <summary>
+    /// Collects the live values and hands the save to the writer without waiting for the disk. The encoding is
+    /// done here, so the writer holds a world that no frame changes any more.
+    /// </summary>
+    public void SaveInBackground() => Submit();
+
+    /// <summary>Waits until the saves handed to the writer are on the disk (or failed), and reports them.</summary>
+    internal void WaitForSaves()
+    {
+        _writer.WaitForIdle();
+        ReportFinishedSaves();
+    }
+
+    /// <summary>
+    /// Whether a save is due at <paramref name="now"/> (unscaled seconds) when saves are
+    /// <paramref name="intervalSeconds"/> apart: none is being written, and after a failure the wait before the
+    /// next try is over.
+    /// </summary>
+    public bool SaveDue(double now, double intervalSeconds) =>
+        now - _lastSavedAt >= intervalSeconds && _saveTrouble.RetryDue(now) && !_writer.Busy;
 
     public void CollectDataToSave()
     {
@@ -85,17 +120,35 @@ public sealed class PersistData : Component
 
     public void Load()
     {
+        // The file on the disk must be the last one saved before it is read back.
+        WaitForSaves();
         GameData = new GameDataModel();
-        // Saves run to completion on this thread, so any temporary file of the save file now is the
-        // remains of a save that was cut off by a crash.
-        AtomicFile.DeleteStrayTemporaries(SaveFilePath);
-        if (File.Exists(SaveFilePath))
+        var loader = new SaveFileLoader(SaveFilePath, Clock.TimeZone, Clock.UtcNow, Log);
+        var start = !_loadedOnce;
+        if (start)
         {
-            ReadSaveFile();
+            // Before the first save of this run, a temporary file of the save file is what a save cut off by a
+            // crash left behind.
+            loader.KeepUnfinishedSaves();
+        }
+        var found = loader.Load();
+        if (found.World is { } world)
+        {
+            GameData = world;
         }
         else
         {
             CreateDefaultGameData();
+        }
+        if (start && found.IsSaveFileAsItStands)
+        {
+            BackUpSaveFile();
+        }
+        _loadedOnce = true;
+        _lastSavedAt = Time.UnscaledTime;
+        if (start)
+        {
+            _lastBackupAt = Time.UnscaledTime;
         }
 
         var elapsed = SavedTime.SecondsSince(GameData.TimeStamp, Clock);
@@ -106,7 +159,11 @@ public sealed class PersistData : Component
             GameUI.instance!.WelcomeBack(elapsed, idle);
         }
 
-        OnloadDataComplete?.Invoke();
+        s_onloadDataComplete.Raise(static handler => handler());
+        if (found.Notice is { } notice)
+        {
+            DialogBox.ShowToastMessage(notice, SaveFileLoader.NoticeSeconds);
+        }
     }
 
     public void CreateDefaultGameData() => GameData = DefaultGameContent.Create(Clock.UtcNow);
@@ -143,8 +200,12 @@ public sealed class PersistData : Component
         Singleton.Register(ref instance, this, SingletonPolicy.KeepAlive);
     }
 
+    // Saves written meanwhile are reported on the main thread; a frame without one costs a flag test.
+    protected override void Update() => ReportFinishedSaves();
+
     protected override void OnEnable()
     {
+        Settings.WriteFailed += OnSettingsWriteFailed;
         if (Component.Exists(instance))
         {
             instance!.Load();
@@ -153,6 +214,7 @@ public sealed class PersistData : Component
 
     protected override void OnDisable()
     {
+        Settings.WriteFailed -= OnSettingsWriteFailed;
         if (Component.Exists(instance))
         {
             instance!.Save();
@@ -190,7 +252,7 @@ public sealed class PersistData : Component
     internal static void ResetStatics()
     {
         instance = null;
-        OnloadDataComplete = null;
+        s_onloadDataComplete.Clear();
     }
 
     private IWorldRows? RowBuilder()
@@ -203,43 +265,66 @@ public sealed class PersistData : Component
         return Rows;
     }
 
-    private void ReadSaveFile()
+    private static void OnSettingsWriteFailed(string reason) =>
+        DialogBox.ShowToastMessage($"Settings cannot be saved: {reason}", SaveFileLoader.NoticeSeconds);
+
+    private SaveJob Submit()
     {
-        var path = SaveFilePath;
-        string problem;
+        CollectDataToSave();
+        var now = Time.UnscaledTime;
+        using var encoded = new MemoryStream();
+        SaveFileWriter.Write(encoded, GameData, Clock.TimeZone);
+        var job = new SaveJob(SaveFilePath, encoded.ToArray(), now - _lastBackupAt >= BackupSpacingSeconds, now, Clock.UtcNow, FileWriter);
+        _writer.Submit(job);
+        return job;
+    }
+
+    private void ReportFinishedSaves()
+    {
+        while (_writer.TryTakeFinished(out var job))
+        {
+            Report(job!);
+        }
+    }
+
+    private void Report(SaveJob job)
+    {
+        if (job.Error is { } error)
+        {
+            var reason = WriteFailure.Reason(error);
+            if (_saveTrouble.Failed(reason, Time.UnscaledTime))
+            {
+                Log.Error($"The game could not be saved to {job.Path}: {reason}");
+                DialogBox.ShowToastMessage($"Progress cannot be saved: {reason}", SaveFileLoader.NoticeSeconds);
+            }
+            return;
+        }
+        if (_saveTrouble.Succeeded())
+        {
+            Log.Info($"The game is saved to {job.Path} again");
+        }
+        _lastSavedAt = Math.Max(_lastSavedAt, job.SubmittedAt);
+        if (job.BackupError is { } backupError)
+        {
+            Log.Warning($"The backup of {job.Path} could not be taken: {WriteFailure.Reason(backupError)}");
+        }
+        else if (job.WithBackup)
+        {
+            // Taken, or not needed because the newest backup holds the same bytes.
+            _lastBackupAt = job.SubmittedAt;
+        }
+    }
+
+    // A start keeps a copy of the save it found whole, before this run changes anything.
+    private void BackUpSaveFile()
+    {
         try
         {
-            GameDataModel world;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                world = SaveFileReader.Read(stream, Clock.TimeZone);
-            }
-
-            var check = WorldValidator.Check(world);
-            switch (check.Status)
-            {
-                case WorldStatus.Complete:
-                    GameData = world;
-                    return;
-                case WorldStatus.Unnamed:
-                    CreateDefaultGameData();
-                    return;
-                default:
-                    problem = check.Reason ?? "the world is incomplete";
-                    break;
-            }
-        }
-        catch (SaveFileFormatException e)
-        {
-            problem = e.Message;
+            new SaveBackups(SaveFilePath).Add(File.ReadAllBytes(SaveFilePath), Clock.UtcNow, FileWriter);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            Log.Warning($"The backup of {SaveFilePath} could not be taken: {WriteFailure.Reason(e)}");
         }
-
-        var aside = AtomicFile.SetAside(path, Clock.UtcNow);
-        Log.Error($"The save file {path} could not be loaded ({problem}); it was kept as {aside ?? "(could not be moved)"} and a new game was started");
-        CreateDefaultGameData();
     }
 }

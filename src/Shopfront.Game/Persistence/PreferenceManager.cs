@@ -16,6 +16,18 @@ public sealed class PreferenceManager : Component
 
     private static SettingsStore? s_store;
 
+    /// <summary>What each preference read from the file must be, with its first-launch value.</summary>
+    private static readonly SettingRule[] s_rules =
+    [
+        SettingRule.Switch("isSFXEnabled", firstLaunch: true),
+        SettingRule.Switch("isMusicEnabled", firstLaunch: true),
+        SettingRule.ClampedFloat("SFXVolume", 0.75f, 0f, 1f),
+        SettingRule.Text("SpeedUnit", "Kmh"),
+        SettingRule.Int("bankBalance" + LowBits, firstLaunch: 1000),
+        SettingRule.Int("bankBalance" + HighBits, firstLaunch: 0),
+        SettingRule.Int("chapterCount", firstLaunch: 1),
+    ];
+
     /// <summary>The store the accessors use; the scene sets it from its host before any component runs.</summary>
     public static SettingsStore Store
     {
@@ -59,6 +71,15 @@ public sealed class PreferenceManager : Component
     {
         get => Store.GetFloat("SFXVolume");
         set => Store.SetFloat("SFXVolume", value);
+    }
+
+    /// <summary>Gives each preference the file holds of the wrong kind or out of range its first-launch value.</summary>
+    public static void CheckStoredPreferences()
+    {
+        foreach (var rule in s_rules)
+        {
+            Store.Enforce(rule);
+        }
     }
 
     /// <summary>Writes the defaults once per installation (or after the store has been wiped).</summary>
@@ -106,6 +127,7 @@ public sealed class PreferenceManager : Component
         }
 
         SetupGamePreferenceOnFirstLaunch();
+        CheckStoredPreferences();
     }
 
     internal static void ResetStatics() => s_store = null;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Runtime.Serialization;
 using Shopfront.Economy;
 using Shopfront.Nrbf;
@@ -14,6 +15,12 @@ public static class SaveFileReader
     /// <summary>Far above any world of the game (a few kilobytes); a larger file is not one of ours.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// The most businesses, managers or upgrades a world may hold, each: far above the fifteen of the game, far
+    /// below the number of rows that would bring the screen to a halt. A file with more is not played.
+    /// </summary>
+    public const int MaxListEntries = 1000;
+
     private const int UnknownSizeGuess = 8 * 1024;
 
     /// <param name="zone">the device's zone, in which a time stamp stored unmarked shows wall-clock time</param>
@@ -23,15 +30,44 @@ public static class SaveFileReader
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(zone);
-        // The whole file is taken into memory first, so that a failing disk shows as an I/O error and not as a
-        // bad file, and so that every length in it can be held against its size.
-        var buffer = ArrayPool<byte>.Shared.Rent(FirstBufferSize(stream));
+        return stream.CanSeek ? ReadInPlace(stream, zone) : ReadBuffered(stream, zone);
+    }
+
+    // A file is decoded where it lies: a copy of it in memory would double what a large one costs. Its size is
+    // known up front, so every length in it can be held against it.
+    private static GameDataModel ReadInPlace(Stream stream, TimeZoneInfo zone)
+    {
+        if (stream.Length - stream.Position > MaxFileBytes)
+        {
+            throw TooLarge();
+        }
+        var watched = new WatchedStream(stream);
+        try
+        {
+            return GraphReader.Read(watched, SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries);
+        }
+        catch (SerializationException e)
+        {
+            // A failing disk is an I/O error and not a bad file, however the decoder took it.
+            if (watched.Fault is { } fault)
+            {
+                ExceptionDispatchInfo.Throw(fault);
+            }
+            throw new SaveFileFormatException($"The save file cannot be read: {e.Message}", e);
+        }
+    }
+
+    // A stream that cannot tell its size is taken into memory first, so that every length in it can be held
+    // against what it held, and so that a failing source shows as an I/O error and not as a bad file.
+    private static GameDataModel ReadBuffered(Stream stream, TimeZoneInfo zone)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(UnknownSizeGuess);
         try
         {
             var length = ReadContent(stream, ref buffer);
             try
             {
-                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone));
+                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries);
             }
             catch (SerializationException e)
             {
@@ -42,17 +78,6 @@ public static class SaveFileReader
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
-    }
-
-    // One byte more than the rest of a seekable stream, so that the read which finds the end needs no growth.
-    private static int FirstBufferSize(Stream stream)
-    {
-        if (!stream.CanSeek)
-        {
-            return UnknownSizeGuess;
-        }
-        var rest = Math.Max(0, stream.Length - stream.Position);
-        return rest > MaxFileBytes ? throw TooLarge() : (int)rest + 1;
     }
 
     private static int ReadContent(Stream stream, ref byte[] buffer)

@@ -7,5 +7,5 @@ public readonly record struct WorldCheck(WorldStatus Status, string? Reason)
 
     public static WorldCheck Unnamed { get; } = new(WorldStatus.Unnamed, "The world has no name.");
 
-    public static WorldCheck Invalid(string reason) => new(WorldStatus.Invalid, reason);
+    public static WorldCheck Damaged(string reason) => new(WorldStatus.Damaged, reason);
 }

@@ -6,9 +6,9 @@ public enum WorldStatus
     /// <summary>A world to play on.</summary>
     Complete,
 
-    /// <summary>No name: not a saved game at all. A new world replaces it, and the file is overwritten at the next save.</summary>
+    /// <summary>No name: not a saved game at all. The file is set aside and a new world takes its place.</summary>
     Unnamed,
 
-    /// <summary>Damaged: treated like a file that cannot be decoded, so it is set aside rather than overwritten.</summary>
-    Invalid,
+    /// <summary>Named but damaged: <see cref="WorldRepair"/> mends it and the player plays it, a copy of the file kept.</summary>
+    Damaged,
 }

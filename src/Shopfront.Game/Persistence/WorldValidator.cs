@@ -3,9 +3,9 @@ using Shopfront.Economy;
 namespace Shopfront.Game.Persistence;
 
 /// <summary>
-/// Decides whether a decoded world can be played: the rules divide by <see cref="BusinessModel.TimerDivision"/>,
+/// Decides whether a decoded world can be played as it is: the rules divide by <see cref="BusinessModel.TimerDivision"/>,
 /// run timers of <see cref="BusinessModel.TimerInSeconds"/> and add up money, so a world that breaks those
-/// assumptions is no better than a file that cannot be decoded.
+/// assumptions must be mended by <see cref="WorldRepair"/> first.
 /// </summary>
 public static class WorldValidator
 {
@@ -17,7 +17,7 @@ public static class WorldValidator
         {
             return WorldCheck.Unnamed;
         }
-        return FirstFault(world) is { } reason ? WorldCheck.Invalid(reason) : WorldCheck.Complete;
+        return FirstFault(world) is { } reason ? WorldCheck.Damaged(reason) : WorldCheck.Complete;
     }
 
     private static string? FirstFault(GameDataModel world)

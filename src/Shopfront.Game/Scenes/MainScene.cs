@@ -54,6 +54,7 @@ public static class MainScene
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
+        persist.GameObject.AddComponent<Autosave>();
         WorldRows.Install(persist, ui, lists.BusinessList, lists.ManagerList, lists.UpgradeList);
     }
 }

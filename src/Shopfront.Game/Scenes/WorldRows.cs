@@ -59,7 +59,8 @@ public sealed class WorldRows : IWorldRows
             }
 
             var handler = row.Handler;
-            total += OfflineProgress.Apply(business, idleTime);
+            // Each amount is finite, their sum need not be.
+            total = Finite.Money(total + OfflineProgress.Apply(business, idleTime));
             handler.World = world;
             handler.BusinessInfo = business;
             LoadPurchaseRows(world, handler, PurchaseKind.Manager);

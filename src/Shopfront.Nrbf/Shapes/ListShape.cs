@@ -89,7 +89,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
                 reader.AddShared(record, list);
                 return list;
             case ArrayRecord array when array.TypeName.IsSZArray && _element.Matches(array.TypeName.GetElementType()):
-                return Read(array, reader.CheckedLength(array, where), reader, where);
+                return Read(array, array.Rank == 1 ? array.Lengths[0] : 0, reader, where);
             default:
                 throw GraphReader.Mismatch(where, raw, DisplayName);
         }
@@ -99,12 +99,15 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
 
     private List<T> Read(ArrayRecord items, int size, GraphReader reader, string where)
     {
-        var capacity = reader.CheckedLength(items, where);
+        reader.CheckedCount(size, where);
+        // Room past the count is only what a list grew by, which at most doubles it.
+        var capacity = reader.CheckedLength(items, where, (int)Math.Min(int.MaxValue, 2L * reader.MaxElements));
         if (size < 0 || size > capacity)
         {
             throw GraphReader.Fault($"{where} counts {size} elements in an array of {capacity}.");
         }
-        var list = new List<T>(capacity);
+        // Sized by what it holds: spare room a stream declares costs it five bytes and us a slot each.
+        var list = new List<T>(size);
         CollectionsMarshal.SetCount(list, size);
         _element.ReadArray(items, reader, CollectionsMarshal.AsSpan(list), $"an element of {where}");
         return list;

@@ -6,8 +6,9 @@ namespace Shopfront.Services.Push;
 /// Reads a notification as the push service delivers it:
 /// {"notification": {"payload": {"body": "...", "additionalData": {...}}}}.
 /// </summary>
-internal static class NotificationReader
+public static class NotificationReader
 {
+    /// <exception cref="FormatException">the JSON is not of a notification's shape</exception>
     public static Notification Read(JsonElement root)
     {
         var payload = ObjectMember(ObjectMember(root, "notification"), "payload");

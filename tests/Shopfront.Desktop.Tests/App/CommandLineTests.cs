@@ -11,6 +11,7 @@ public class CommandLineTests
         { ["--data-dir=/tmp/a=b"], new AppOptions { DataDirectory = "/tmp/a=b" } },
         { ["--frames", "12", "--fixed-dt", "0.02"], new AppOptions { Frames = 12, FixedDeltaTime = 0.02 } },
         { ["--fixed-dt=1e-3"], new AppOptions { FixedDeltaTime = 0.001 } },
+        { ["--fixed-dt", "1"], new AppOptions { FixedDeltaTime = 1.0 } },
         { ["--scene", "demo", "--config", "c.json", "--script", "s.txt", "--screenshot", "out.png"],
             new AppOptions { Scene = "demo", ConfigFile = "c.json", ScriptFile = "s.txt", Screenshot = "out.png" } },
         { ["--uncapped", "--help", "--version"], new AppOptions { Uncapped = true, Help = true, Version = true } },
@@ -32,8 +33,12 @@ public class CommandLineTests
     [InlineData("--frames wants a whole number above 0, not \"0\"", "--frames", "0")]
     [InlineData("--frames wants a whole number above 0, not \"-3\"", "--frames", "-3")]
     [InlineData("--frames wants a whole number above 0, not \"2.5\"", "--frames", "2.5")]
-    [InlineData("--fixed-dt wants a number of seconds above 0, not \"0\"", "--fixed-dt", "0")]
-    [InlineData("--fixed-dt wants a number of seconds above 0, not \"fast\"", "--fixed-dt", "fast")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"0\"", "--fixed-dt", "0")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"fast\"", "--fixed-dt", "fast")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"1e308\"", "--fixed-dt", "1e308")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"1.5\"", "--fixed-dt", "1.5")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"-0.5\"", "--fixed-dt", "-0.5")]
+    [InlineData("--fixed-dt wants a number of seconds above 0 and at most 1, not \"NaN\"", "--fixed-dt", "NaN")]
     [InlineData("--frames is given more than once", "--frames", "5", "--frames=6")]
     [InlineData("--uncapped takes no value", "--uncapped=yes")]
     [InlineData("--help is given more than once", "-h", "--help")]

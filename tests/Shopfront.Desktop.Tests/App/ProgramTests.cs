@@ -19,6 +19,7 @@ public sealed class ProgramTests : IDisposable
         { ["--frames", "-3"], "--frames wants a whole number above 0" },
         { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, demo)" },
         { ["--scene", "ss2"], "unknown scene \"ss2\" (scenes: main, music-demo, demo)" },
+        { ["--fixed-dt", "1e308"], "--fixed-dt wants a number of seconds above 0 and at most 1" },
         { ["--config", Path.Combine(Files, "missing.json")], "cannot read config file" },
         { ["--config", Path.Combine(Files, "broken.json")], "is not valid JSON" },
         { ["--config", Path.Combine(Files, "list.json")], "the configuration must be a JSON object" },
@@ -26,6 +27,18 @@ public sealed class ProgramTests : IDisposable
         { ["--script", Path.Combine(Files, "missing.txt")], "cannot read script file" },
         { ["--script", Path.Combine(Files, "bad-script.txt")], "line 3: unknown command \"tap\"" },
         { ["--data-dir", Path.Combine(Files, "plain-file", "data")], "cannot create data directory" },
+        { ["--data-dir", Path.Combine(Files, "plain-file")], "cannot create data directory" },
+        { ["--data-dir", ""], "cannot create data directory" },
+        { ["--open-notification", Path.Combine(Files, "list.json")], "is not a notification: a notification needs an object \"notification\"" },
+        { ["--open-notification", Path.Combine(Files, "empty-object.json")], "is not a notification" },
+        { ["--open-notification", Path.Combine(Files, "number-payload.json")], "is not a notification: a notification needs an object \"payload\"" },
+        { ["--screenshot", Files], "cannot write screenshot file" },
+        { ["--screenshot", ""], "cannot write screenshot file" },
+        { ["invite", "--to", "p1", "--message", "hi", "--config", ""], "cannot read config file" },
+        { ["invite", "--to", "p1", "--message", "hi", "--config", Files], "cannot read config file" },
+        { ["invite", "--to", "p1", "--message", "hi", "--data-dir", Path.Combine(Files, "plain-file")], "cannot create data directory" },
+        { ["invite", "--to", "p1", "--message", "hi", "--data-dir", ""], "cannot create data directory" },
+        { ["invite", "--message", "hi"], "invite needs --to PLAYER_ID" },
     };
 
     [Theory]
@@ -51,6 +64,20 @@ public sealed class ProgramTests : IDisposable
         Assert.All(SceneCatalog.StartingScenes, name => Assert.Contains(name, scenes));
         Assert.DoesNotContain("ss2", output);
         Assert.Contains("Name[n]", output);
+    }
+
+    [Fact]
+    public void A_second_start_on_a_data_directory_in_use_says_so_in_one_line_and_exits_with_1()
+    {
+        var data = Path.Combine(_files, "data");
+        Directory.CreateDirectory(data);
+        using var running = Engine.Storage.DataDirectoryLock.Acquire(data);
+
+        var (code, output, error) = Run(["--data-dir", data]);
+
+        Assert.Equal(1, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Equal($"shopfront: the game is already running with the data directory {data}", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Theory]
@@ -93,6 +120,8 @@ public sealed class ProgramTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "list.json"), "[1, 2]");
         File.WriteAllText(Path.Combine(dir, "bad-script.txt"), "wait 1\n# fine so far\ntap DemoCanvas/TapButton\n");
         File.WriteAllText(Path.Combine(dir, "plain-file"), "not a folder");
+        File.WriteAllText(Path.Combine(dir, "empty-object.json"), "{}");
+        File.WriteAllText(Path.Combine(dir, "number-payload.json"), "{\"notification\": {\"payload\": 5}}");
         return dir;
     }
 }

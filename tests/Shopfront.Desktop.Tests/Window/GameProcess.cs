@@ -57,7 +57,8 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(string display, string workingDirectory, params string[] args)
+    /// <param name="display">the X display; null starts the game with no display at all</param>
+    public static GameProcess Start(string? display, string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -72,7 +73,14 @@ internal sealed class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["DISPLAY"] = display;
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         start.Environment.Remove("WAYLAND_DISPLAY");
         return new GameProcess(Process.Start(start)!);
     }

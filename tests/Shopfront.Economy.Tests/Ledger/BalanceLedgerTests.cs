@@ -49,6 +49,37 @@ public class BalanceLedgerTests
         Assert.Equal(-150, _ledger.CurrentBalance);
     }
 
+    public static TheoryData<string, Action<BalanceLedger>, double, double> Overflows => new()
+    {
+        // name, what is done to a balance of 1e308, the balance afterwards, the change announced
+        { "a profit past the largest amount", l => l.AddToBalance(1e308), double.MaxValue, double.MaxValue - 1e308 },
+        { "an infinite payment", l => l.AddToBalance(double.NegativeInfinity), -double.MaxValue, -double.MaxValue - 1e308 },
+        { "an amount that is no number", l => l.AddToBalance(double.NaN), 1e308, 0 },
+        { "an infinite balance set", l => l.SetBalance(double.PositiveInfinity), double.MaxValue, double.MaxValue - 1e308 },
+        { "a balance set to no number", l => l.SetBalance(double.NaN), 0, -1e308 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overflows))]
+    public void The_balance_stays_a_finite_amount_and_the_change_announced_is_the_change_made(string name, Action<BalanceLedger> change, double after, double delta)
+    {
+        Assert.NotNull(name);
+        _ledger.CurrentBalance = 1e308;
+
+        change(_ledger);
+
+        Assert.Equal(after, _ledger.CurrentBalance);
+        Assert.Equal(delta, Assert.Single(_changes).Delta);
+    }
+
+    [Fact]
+    public void A_balance_set_directly_past_the_range_is_held_at_the_largest_amount()
+    {
+        _ledger.CurrentBalance = double.NegativeInfinity;
+
+        Assert.Equal(-double.MaxValue, _ledger.CurrentBalance);
+    }
+
     [Theory]
     [InlineData(double.PositiveInfinity, false)]
     [InlineData(double.NaN, true)]

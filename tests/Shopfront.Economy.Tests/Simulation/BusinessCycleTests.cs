@@ -156,6 +156,29 @@ public class BusinessCycleTests
     }
 
     [Fact]
+    public void A_frame_of_no_number_leaves_the_timer_as_it_was()
+    {
+        var paint = _f.Cycle(1);
+        paint.StartTimer();
+        paint.Advance(0.5f);
+
+        paint.Advance(float.NaN);
+
+        Assert.Equal(0.5f, paint.Business.TimerCurrent);
+    }
+
+    [Fact]
+    public void An_upgrade_on_a_multiplier_near_the_top_keeps_it_finite()
+    {
+        var paint = _f.Cycle(1);
+        paint.Business.ProfitMultiplier = 1e308;
+
+        paint.UnlockUpgrade();
+
+        Assert.Equal(double.MaxValue, paint.Business.ProfitMultiplier);
+    }
+
+    [Fact]
     public void A_business_without_stores_never_runs_and_a_cycle_in_progress_resumes_by_itself()
     {
         var lego = _f.Cycle(2);

@@ -51,6 +51,18 @@ public class OfflineProgressTests
         Assert.Equal(1.0 * 3 * 1 * (double)1.07f, OfflineProgress.Apply(paint, 5));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_huge_profit_over_a_long_time_away_earns_the_largest_amount_never_an_infinite_one(bool managed)
+    {
+        var rich = Business(2f, 1f, managed, count: 1000, profit: 1e308);
+
+        var earned = OfflineProgress.Apply(rich, TimeSpan.FromDays(22).TotalSeconds);
+
+        Assert.Equal(double.MaxValue, earned);
+    }
+
     [Fact]
     public void A_managed_cycle_already_at_its_end_restarts_instead_of_stalling()
     {

@@ -52,8 +52,6 @@ public class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"a\": {\"int\": \"seven\"}}")]
-    [InlineData("{\"a\": 5}")]
     [InlineData("")]
     public void A_file_that_cannot_be_read_is_kept_aside_logged_and_the_store_starts_empty(string content)
     {
@@ -70,5 +68,102 @@ public class SettingsStoreTests : IDisposable
         store.SetInt("fresh", 1);
         store.Save();
         Assert.Equal(1, new SettingsStore(_dir, _log).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void An_entry_that_cannot_be_read_is_left_out_and_the_others_are_kept()
+    {
+        File.WriteAllText(Path.Combine(_dir, SettingsStore.FileName), """
+            {"seven": {"int": "seven"}, "bare": 5, "huge": {"int": 1e10}, "half": {"int": 1.5}, "none": {"string": null}, "kept": {"int": 3}}
+            """);
+
+        var store = new SettingsStore(_dir, _log);
+
+        Assert.Equal(["kept"], store.Keys);
+        Assert.Equal(3, store.GetInt("kept"));
+        Assert.Single(Directory.GetFiles(_dir));
+        Assert.Equal(5, _log.Memory.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("cannot be read", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string, string, SettingRule, SettingValue?> Rules => new()
+    {
+        // what the file holds, the rule, what the entry is afterwards (null: absent)
+        { "a float past the float range, clamped", """{"v": {"float": 1e39}}""", SettingRule.ClampedFloat("v", 0.75f, 0, 1), SettingValue.Of(1f) },
+        { "a float below the range, clamped", """{"v": {"float": -3}}""", SettingRule.ClampedFloat("v", 0.75f, 0, 1), SettingValue.Of(0f) },
+        { "a float in range, kept", """{"v": {"float": 0.25}}""", SettingRule.ClampedFloat("v", 0.75f, 0, 1), SettingValue.Of(0.25f) },
+        { "a float of the wrong kind", """{"v": {"string": "loud"}}""", SettingRule.ClampedFloat("v", 0.75f, 0, 1), SettingValue.Of(0.75f) },
+        { "a switch out of range", """{"s": {"int": 7}}""", SettingRule.Switch("s", true), SettingValue.Of(1) },
+        { "a switch of the wrong kind", """{"s": {"float": 1}}""", SettingRule.Switch("s", false), SettingValue.Of(0) },
+        { "a switch that cannot be read", """{"s": {"int": "on"}}""", SettingRule.Switch("s", true), SettingValue.Of(1) },
+        { "a switch that is absent stays absent", "{}", SettingRule.Switch("s", true), null },
+        { "a whole number out of its range", """{"n": {"int": 500}}""", SettingRule.Int("n", 30, 10, 120), SettingValue.Of(30) },
+        { "a setting with no first-launch value, of the wrong kind", """{"n": {"string": "x"}}""", SettingRule.Int("n", null), null },
+        { "a text of the wrong kind", """{"t": {"int": 4}}""", SettingRule.Text("t", "Kmh"), SettingValue.Of("Kmh") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_setting_read_from_the_file_is_held_to_its_rule_and_written_back(string name, string file, SettingRule rule, SettingValue? expected)
+    {
+        Assert.NotNull(name);
+        File.WriteAllText(Path.Combine(_dir, SettingsStore.FileName), file);
+        var store = new SettingsStore(_dir, _log);
+
+        store.Enforce(rule);
+        store.SaveIfChanged();
+
+        var reopened = new SettingsStore(_dir, _log);
+        Assert.Equal(expected, reopened.TryGet(rule.Key, out var value) ? value : null);
+    }
+
+    [Fact]
+    public void A_float_that_is_no_number_is_left_out_of_the_file_and_saving_throws_nothing()
+    {
+        var store = new SettingsStore(_dir, _log);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.PositiveInfinity);
+        store.SetInt("kept", 1);
+
+        store.Save();
+
+        Assert.Equal(["kept"], new SettingsStore(_dir, _log).Keys);
+        Assert.DoesNotContain(_log.Memory.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_write_that_keeps_failing_is_logged_once_tried_again_later_and_later_and_told_when_it_works_again()
+    {
+        var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var folder = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(folder);
+        var store = new SettingsStore(folder, _log, () => now);
+        var told = new List<string>();
+        store.WriteFailed += told.Add;
+        // The data folder is gone and a file has its name: every write fails the same way.
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "in the way");
+
+        store.SetInt("isMusicEnabled", 0);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            now = now.AddSeconds(1.0 / 60);
+            store.SaveIfChanged();
+        }
+
+        Assert.Single(_log.Memory.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("Settings could not be written", StringComparison.Ordinal));
+        Assert.Single(told);
+        Assert.True(store.HasUnsavedChanges);
+
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        for (var frame = 0; frame < 60 * 5; frame++)
+        {
+            now = now.AddSeconds(1.0 / 60);
+            store.SaveIfChanged();
+        }
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Contains(_log.Memory.Entries, e => e.Text.StartsWith("Settings are written to", StringComparison.Ordinal));
+        Assert.Equal(0, new SettingsStore(folder, _log).GetInt("isMusicEnabled", 5));
     }
 }

@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Text;
 using Shopfront.Economy;
 using Shopfront.Game.Persistence;
@@ -36,6 +37,12 @@ public sealed class EarlierSaveTests
         var earlier = File.ReadAllBytes(s_file);
         using var stream = new MemoryStream(earlier);
         var world = SaveFileReader.Read(stream, TimeZoneInfo.Utc);
+        // The reader sizes lists by what they hold; given back the room the earlier file declared, the world
+        // must be laid out exactly as it was.
+        var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(earlier));
+        world.Businesses!.Capacity = DeclaredRoom(root, "Businesses");
+        world.Managers!.Capacity = DeclaredRoom(root, "Managers");
+        world.Upgrades!.Capacity = DeclaredRoom(root, "Upgrades");
         var now = new MemoryStream();
 
         SaveFileWriter.Write(now, world, TimeZoneInfo.Utc);
@@ -44,6 +51,8 @@ public sealed class EarlierSaveTests
         Assert.Equal("Shopfront.Economy, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", library);
         Assert.Equal(Renamed(earlier, EarlierLibrary, library, EarlierNamespace, typeof(GameDataModel).Namespace + "."), now.ToArray());
     }
+
+    private static int DeclaredRoom(ClassRecord root, string list) => root.GetClassRecord(list)!.GetArrayRecord("_items")!.Lengths[0];
 
     // Every length-prefixed string of the stream that names the earlier library or namespace, named anew.
     private static byte[] Renamed(byte[] stream, string oldLibrary, string newLibrary, string oldNamespace, string newNamespace)

@@ -7,39 +7,42 @@ using Shopfront.Game.Scenes;
 namespace Shopfront.Game.Tests.Persistence;
 
 /// <summary>
-/// A damaged save file must never stop the game from starting. Whatever the bytes, a start ends either on the
-/// world the file holds, complete, or on a new game with the file kept aside and the fault logged; and a file
-/// the reader can read is never set aside. One game serves a batch of cases: the first case of a batch is a
-/// real start, the others put the next file in place and load it the way a return from a pause does.
+/// A damaged save file must never stop the game from starting. Whatever the bytes, a start ends on the world the
+/// file holds, complete or mended (with a copy of the file kept), or on a new game with the file kept aside and
+/// the fault logged; a file the reader can read is never set aside unless its world has no name. The cases are
+/// damaged copies of a save the game wrote, then hostile saves as they are, then damaged copies of the small
+/// ones. One game serves a batch of cases: the first case of a batch is a real start, the others put the next
+/// file in place and load it the way a return from a pause does.
 /// </summary>
 public sealed class PersistDataFuzzTests
 {
     private const int Seed = 20260601;
     private const int Cases = 3000;
     private const int CasesPerGame = 250;
+    private const int HostileMutations = 1000;
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
 
     private enum Outcome
     {
         Loaded,
+        Repaired,
         NewGameForUnnamedWorld,
         SetAside,
     }
 
     [Fact]
-    public async Task A_damaged_save_loads_as_a_complete_world_or_is_set_aside_for_a_new_game()
+    public async Task A_damaged_save_loads_as_a_complete_or_mended_world_or_is_set_aside_for_a_new_game()
     {
-        var valid = ValidSave();
-        var random = new Random(Seed);
         var faults = new List<string>();
         var outcomes = new Dictionary<Outcome, int>();
         WorldSceneFixture? game = null;
         string? dataDir = null;
         try
         {
-            for (var i = 0; i < Cases; i++)
+            var i = -1;
+            foreach (var (bytes, steps) in AllCases())
             {
-                var (bytes, steps) = SaveFileMutator.Damage(valid, random);
+                i++;
                 if (i % CasesPerGame == 0)
                 {
                     EndGame(ref game, ref dataDir);
@@ -76,8 +79,34 @@ public sealed class PersistDataFuzzTests
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
         // Both ends must have been reached, or the damage was too mild or too harsh to test anything.
-        Assert.InRange(outcomes.GetValueOrDefault(Outcome.Loaded), Cases / 20, Cases);
-        Assert.InRange(outcomes.GetValueOrDefault(Outcome.SetAside), Cases / 20, Cases);
+        var total = outcomes.Values.Sum();
+        Assert.InRange(outcomes.GetValueOrDefault(Outcome.Loaded), Cases / 20, total);
+        Assert.InRange(outcomes.GetValueOrDefault(Outcome.SetAside), Cases / 20, total);
+        Assert.InRange(outcomes.GetValueOrDefault(Outcome.Repaired), HostileMutations / 20, total);
+        Assert.NotEqual(0, outcomes.GetValueOrDefault(Outcome.NewGameForUnnamedWorld));
+    }
+
+    private static IEnumerable<(byte[] Bytes, string Steps)> AllCases()
+    {
+        var valid = ValidSave();
+        var random = new Random(Seed);
+        for (var i = 0; i < Cases; i++)
+        {
+            yield return SaveFileMutator.Damage(valid, random);
+        }
+        var hostile = HostileCorpus.All();
+        foreach (var (name, bytes) in hostile)
+        {
+            yield return (bytes, name);
+        }
+        var small = hostile.Where(h => h.Bytes.Length < 64 * 1024).ToList();
+        random = new Random(Seed + 1);
+        for (var i = 0; i < HostileMutations; i++)
+        {
+            var (name, bytes) = small[random.Next(small.Count)];
+            var (damaged, steps) = SaveFileMutator.Damage(bytes, random);
+            yield return (damaged, $"{name}: {steps}");
+        }
     }
 
     /// <summary>
@@ -111,34 +140,29 @@ public sealed class PersistDataFuzzTests
     private static (Outcome, string?) Judge(WorldSceneFixture game, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(game.SaveFile)!;
-        var asides = Directory.GetFiles(folder, "default.dat.corrupt-*");
+        string[] Kept(string label) => Directory.GetFiles(folder, $"default.dat.{label}-*");
+        var (unreadable, unnamed, originals) = (Kept("corrupt"), Kept("unnamed"), Kept("original"));
         var errors = game.Run.Host.Log.Memory.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToList();
         var (status, decoded) = Decode(bytes, game.Run.Clock.TimeZone);
 
-        if (asides.Length > 0)
+        var (outcome, kept, others) = status switch
         {
-            return (Outcome.SetAside, status is WorldStatus.Complete or WorldStatus.Unnamed ? "a readable save was set aside"
-                : asides.Length > 1 ? $"{asides.Length} files were set aside"
-                : !File.ReadAllBytes(asides[0]).AsSpan().SequenceEqual(bytes) ? "the file set aside is not the damaged file"
-                : File.Exists(game.SaveFile) ? "the save file is still in place"
-                : !errors.Exists(e => e.Contains("could not be loaded", StringComparison.Ordinal)) ? "no error was logged"
-                : FaultOfNewGame(game));
-        }
-
-        var outcome = status == WorldStatus.Unnamed ? Outcome.NewGameForUnnamedWorld : Outcome.Loaded;
-        if (status is not (WorldStatus.Complete or WorldStatus.Unnamed))
-        {
-            return (outcome, $"a save the reader refuses ({status?.ToString() ?? "format error"}) was neither set aside nor loaded");
-        }
-        if (errors.Count > 0)
-        {
-            return (outcome, $"logged an error for a readable save: {errors[0]}");
-        }
-        if (!File.ReadAllBytes(game.SaveFile).AsSpan().SequenceEqual(bytes))
-        {
-            return (outcome, "the save file was changed by the load");
-        }
-        return (outcome, outcome == Outcome.NewGameForUnnamedWorld ? FaultOfNewGame(game) : FaultOfLoadedWorld(game, decoded!));
+            null => (Outcome.SetAside, unreadable, unnamed.Length + originals.Length),
+            WorldStatus.Unnamed => (Outcome.NewGameForUnnamedWorld, unnamed, unreadable.Length + originals.Length),
+            WorldStatus.Damaged => (Outcome.Repaired, originals, unreadable.Length + unnamed.Length),
+            _ => (Outcome.Loaded, [], unreadable.Length + unnamed.Length + originals.Length),
+        };
+        var played = outcome is Outcome.Loaded or Outcome.Repaired;
+        return (outcome,
+            others > 0 ? $"{others} files were kept aside under the wrong label"
+            : kept.Length != (outcome == Outcome.Loaded ? 0 : 1) ? $"{kept.Length} files were kept aside"
+            : kept.Length == 1 && !File.ReadAllBytes(kept[0]).AsSpan().SequenceEqual(bytes) ? "the file kept aside is not the damaged file"
+            : played != File.Exists(game.SaveFile) ? $"the save file is {(played ? "gone" : "still in place")}"
+            : played && !File.ReadAllBytes(game.SaveFile).AsSpan().SequenceEqual(bytes) ? "the save file was changed by the load"
+            : outcome == Outcome.SetAside != errors.Exists(e => e.Contains("could not be loaded", StringComparison.Ordinal)) ? "the error logged does not fit"
+            : outcome != Outcome.SetAside && errors.Count > 0 ? $"logged an error for a readable save: {errors[0]}"
+            : played ? FaultOfLoadedWorld(game, decoded!)
+            : FaultOfNewGame(game));
     }
 
     private static string? FaultOfLoadedWorld(WorldSceneFixture game, GameDataModel decoded)
@@ -184,12 +208,18 @@ public sealed class PersistDataFuzzTests
         return rows == expected ? null : $"rows {rows} after a frame, expected {expected}";
     }
 
+    /// <summary>What the reader makes of the bytes, and the world as the game is to play it: mended when damaged.</summary>
     private static (WorldStatus?, GameDataModel?) Decode(byte[] bytes, TimeZoneInfo zone)
     {
         try
         {
             var world = SaveFileReader.Read(new MemoryStream(bytes, writable: false), zone);
-            return (WorldValidator.Check(world).Status, world);
+            var status = WorldValidator.Check(world).Status;
+            if (status == WorldStatus.Damaged)
+            {
+                WorldRepair.Repair(world);
+            }
+            return (status, world);
         }
         catch (SaveFileFormatException)
         {

@@ -195,6 +195,32 @@ public class PersistDataTests : IDisposable
         Assert.Contains(f.Run.Host.Log.Memory.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("could not be loaded", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("no settings", "The settings were missing")]
+    [InlineData("a negative store count", "the store count was -1; it is now 0.")]
+    [InlineData("a running timer that is no number", "the running timer was NaN; it is now 0.")]
+    [InlineData("an infinite balance", "The balance was Infinity")]
+    [InlineData("an infinite profit", "the base profit was Infinity")]
+    [InlineData("a cycle time of 0", "the cycle time was 0 s")]
+    public void A_damaged_world_with_a_name_is_mended_logged_kept_as_it_was_and_played(string damage, string repair)
+    {
+        var bytes = HostileCorpus.All().Single(c => c.Name == damage).Bytes;
+        Directory.CreateDirectory(Path.Combine(_dataDir, "userData"));
+        File.WriteAllBytes(Path.Combine(_dataDir, "userData", "default.dat"), bytes);
+
+        var f = Start();
+
+        var paint = f.Persist.GameData.Businesses![0];
+        Assert.Equal((30, true), (paint.BusinessCount, paint.ManagerUnlocked));
+        Assert.Equal(WorldCheck.Complete, WorldValidator.Check(f.Persist.GameData));
+        var original = Assert.Single(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "default.dat.original-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(original));
+        var log = f.Run.Host.Log.Memory.Entries;
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains("was damaged", StringComparison.Ordinal) && e.Text.Contains(original, StringComparison.Ordinal));
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains(repair, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void A_save_that_fails_midway_is_logged_and_leaves_the_previous_file_intact()
     {
@@ -218,7 +244,7 @@ public class PersistDataTests : IDisposable
     }
 
     [Fact]
-    public void A_start_deletes_the_temporary_files_of_cut_off_saves_and_nothing_else()
+    public void A_start_keeps_the_temporary_files_of_cut_off_saves_aside_and_touches_nothing_else()
     {
         var f = Start();
         f.Ledger.SetBalance(42);
@@ -226,15 +252,20 @@ public class PersistDataTests : IDisposable
         var folder = Path.GetDirectoryName(f.SaveFile)!;
         string[] strays = [".default.dat.4242.0123456789abcdef0123456789abcdef.tmp", ".default.dat.1.2.tmp"];
         string[] kept = ["default.dat.4242.tmp", ".other.dat.1.2.tmp", ".default.dat.1.2.tmp.bak", "default.dat.corrupt-20260101T000000Z"];
-        foreach (var name in strays.Concat(kept))
+        foreach (var (name, i) in strays.Concat(kept).Select((n, i) => (n, i)))
         {
-            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, (byte)i]);
         }
 
         var again = Start();
+
         Assert.Equal(42.0, again.Ledger.CurrentBalance, 6);
         var left = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(kept.Append("default.dat").Order(StringComparer.Ordinal), left);
+        var unfinished = new[] { "default.dat.unfinished-20260601T120000Z", "default.dat.unfinished-20260601T120000Z-1" };
+        Assert.Equal(kept.Append("default.dat").Concat(unfinished).Order(StringComparer.Ordinal), left);
+        // Each stray is whole where it went, so a save it may hold is not lost.
+        Assert.Equal([[1, 2, 0], [1, 2, 1]], unfinished.Select(n => File.ReadAllBytes(Path.Combine(folder, n))).OrderBy(b => b[2]));
+        Assert.Equal(2, again.Run.Host.Log.Memory.Entries.Count(e => e.Text.StartsWith("A save that was cut off left a file", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -245,10 +276,35 @@ public class PersistDataTests : IDisposable
         f.Ledger.SetBalance(777);
         f.Run.Host.Shutdown();
 
+        var nameless = File.ReadAllBytes(f.SaveFile);
+
         var again = Start();
         Assert.Equal("Default", again.Persist.GameData.WorldName);
         Assert.Equal(3.0, again.Ledger.CurrentBalance);
+        // Not played, so not overwritten either: it is kept aside before the next save replaces the file.
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "*.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(Path.Combine(_dataDir, "userData"), "default.dat.unnamed-*"));
+        Assert.Equal(nameless, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_fortune_that_overflows_while_away_is_saved_as_a_world_the_next_start_plays_as_it_is()
+    {
+        var start = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var f = Start(start);
+        var paint = f.Persist.GameData.Businesses![0];
+        (paint.BaseProfit, paint.BusinessCount, paint.ManagerUnlocked) = (1e308, 1000, true);
+        f.Run.Host.Shutdown();
+
+        var away = Start(start.AddDays(22));
+        Assert.Equal(double.MaxValue, away.Ledger.CurrentBalance);
+        away.Run.Host.Shutdown();
+
+        var again = Start(start.AddDays(22).AddMinutes(1));
+        Assert.Equal(double.MaxValue, again.Ledger.CurrentBalance);
+        Assert.Equal(1000, again.Persist.GameData.Businesses![0].BusinessCount);
+        Assert.Equal(["default.dat"], Directory.GetFiles(Path.Combine(_dataDir, "userData")).Select(Path.GetFileName));
+        Assert.DoesNotContain(again.Run.Host.Log.Memory.Entries, e => e.Level != LogLevel.Info);
     }
 
     private static GameDataModel Read(WorldSceneFixture f)

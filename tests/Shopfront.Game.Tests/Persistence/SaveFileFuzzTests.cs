@@ -10,6 +10,7 @@ public sealed class SaveFileFuzzTests
 {
     private const int Seed = 20240601;
     private const int Cases = 4000;
+    private const int HostileCasesEach = 300;
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
     private static readonly byte[] s_valid = ValidSave();
 
@@ -24,6 +25,30 @@ public sealed class SaveFileFuzzTests
             if (Outcome(bytes) is { } fault)
             {
                 faults.Add($"case {i} ({steps}): {fault}");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Hostile_saves_and_damaged_copies_of_them_give_a_world_or_a_format_error()
+    {
+        var random = new Random(Seed + 1);
+        var faults = new List<string>();
+        foreach (var (name, bytes) in HostileCorpus.All())
+        {
+            if (Outcome(bytes) is { } fault)
+            {
+                faults.Add($"{name}: {fault}");
+            }
+            // Damaging the large one costs a copy of it per case; the small ones stand for its shapes.
+            for (var i = 0; bytes.Length < 64 * 1024 && i < HostileCasesEach; i++)
+            {
+                var (damaged, steps) = SaveFileMutator.Damage(bytes, random);
+                if (Outcome(damaged) is { } mutatedFault)
+                {
+                    faults.Add($"{name}, case {i} ({steps}): {mutatedFault}");
+                }
             }
         }
         Assert.Empty(faults);

@@ -103,14 +103,14 @@ public sealed class SaveFileReaderTests
         Assert.Equal(savedAt.Ticks, world.TimeStamp.Ticks);
         Assert.Equal((true, false, true), (world.GameSettings!.Music, world.GameSettings.SoundFx, world.GameSettings.Notifications));
         var businesses = world.Businesses!;
-        Assert.Equal((3, 8), (businesses.Count, businesses.Capacity));
+        Assert.Equal((3, 3), (businesses.Count, businesses.Capacity));
         Assert.Same(businesses[0], businesses[2]);
         Assert.Equal(("Stall", "Stall"), (businesses[0].Name, businesses[1].Name));
         Assert.Equal(("stall_image", null), (businesses[0].ImageName, businesses[1].ImageName));
         Assert.Equal((2, 0.6f, 25, true), (businesses[1].Id, businesses[1].TimerInSeconds, businesses[1].TimerDivision, businesses[1].HasQuickFinish));
         var manager = Assert.Single(world.Managers!);
         Assert.Equal((100, "Manny", "Coins", "stall_image"), (manager.ManagerId, manager.Name, manager.Description, manager.ImageName));
-        Assert.Equal((0, 4), (world.Upgrades!.Count, world.Upgrades.Capacity));
+        Assert.Equal((0, 0), (world.Upgrades!.Count, world.Upgrades.Capacity));
     }
 
     [Fact]
@@ -135,6 +135,45 @@ public sealed class SaveFileReaderTests
         var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(stream, TimeZoneInfo.Utc));
 
         Assert.Contains("larger than", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(SaveFileReader.MaxListEntries + 1, "GameDataModel.Businesses holds 1001 elements, more than the 1000")]
+    [InlineData(30_000, "holds 30000 elements")]
+    public void A_world_with_more_entries_than_a_list_may_hold_is_a_format_error(int entries, string message)
+    {
+        var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(new MemoryStream(HostileSaves.ManyEntries(entries)), TimeZoneInfo.Utc));
+
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_world_with_as_many_entries_as_a_list_may_hold_loads()
+    {
+        var world = SaveFileReader.Read(new MemoryStream(HostileSaves.ManyEntries(SaveFileReader.MaxListEntries)), TimeZoneInfo.Utc);
+
+        Assert.Equal(SaveFileReader.MaxListEntries, world.Businesses!.Count);
+    }
+
+    [Fact]
+    public void A_large_world_whose_lists_declare_room_for_millions_is_a_format_error()
+    {
+        var bytes = HostileSaves.ClaimedRoom();
+        Assert.InRange(bytes.Length, HostileSaves.LargeFileBytes - 100, SaveFileReader.MaxFileBytes);
+
+        var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(new MemoryStream(bytes), TimeZoneInfo.Utc));
+
+        Assert.Contains($"GameDataModel.Businesses declares {HostileSaves.LargeFileBytes} elements", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_disk_that_fails_in_the_middle_of_the_file_is_an_input_output_error_not_a_bad_file()
+    {
+        var stream = new FailingStream(ValidSave(), failAt: 200);
+
+        var error = Assert.Throws<IOException>(() => SaveFileReader.Read(stream, TimeZoneInfo.Utc));
+
+        Assert.Equal(FailingStream.Message, error.Message);
     }
 
     private static byte[] ValidSave(GameDataModel? world = null)

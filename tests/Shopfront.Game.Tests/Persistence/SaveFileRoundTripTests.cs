@@ -13,14 +13,15 @@ public sealed class SaveFileRoundTripTests
     private static readonly TimeZoneInfo s_centralEurope = TestZones.CentralEurope;
 
     [Fact]
-    public void A_round_trip_keeps_every_field_float_bits_and_list_capacities()
+    public void A_round_trip_keeps_every_field_and_float_bits_and_reads_lists_as_large_as_they_hold()
     {
         var world = FixtureWorld.Create();
 
         var read = SaveFileReader.Read(new MemoryStream(Write(world, s_tokyo)), s_tokyo);
 
         GraphAssert.Equal(world, read);
-        Assert.Equal([16, 20, 15], [read.Businesses!.Capacity, read.Managers!.Capacity, read.Upgrades!.Capacity]);
+        // Written with room for 16, 20 and 15: the room a file declares is not taken on trust.
+        Assert.Equal([15, 15, 15], [read.Businesses!.Capacity, read.Managers!.Capacity, read.Upgrades!.Capacity]);
     }
 
     [Fact]

@@ -10,8 +10,8 @@ namespace Shopfront.Game.Tests.Scenes;
 /// <summary>The real main scene, headless, with quick and certain ads; taps go through hit testing.</summary>
 public sealed class MainSceneFixture : GameFixture
 {
-    public MainSceneFixture(string? dataDirectory = null, SceneConfig? config = null, bool strictLookups = true)
-        : base(dataDirectory, strictLookups: strictLookups)
+    public MainSceneFixture(string? dataDirectory = null, SceneConfig? config = null, bool strictLookups = true, DateTime? utcStart = null)
+        : base(dataDirectory, utcStart, strictLookups: strictLookups)
     {
         Config = Run.Host.Config;
         if (config is not null)

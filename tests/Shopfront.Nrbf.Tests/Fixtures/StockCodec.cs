@@ -19,5 +19,5 @@ public static class StockCodec
 
     public static object Read(byte[] bytes) => GraphReader.Read(bytes, StockShapes.Catalog, RawDateTimeCoding.Instance);
 
-    public static Shelf ReadShelf(byte[] bytes) => GraphReader.Read(bytes, StockShapes.Shelf, RawDateTimeCoding.Instance);
+    public static Shelf ReadShelf(byte[] bytes, int maxElements = int.MaxValue) => GraphReader.Read(bytes, StockShapes.Shelf, RawDateTimeCoding.Instance, maxElements);
 }

@@ -47,10 +47,7 @@ public static class GraphAssert
 
     private static void CompareLists(IList expected, IList actual, string path)
     {
-        if (expected.GetType().GetProperty("Capacity") is { } capacity)
-        {
-            Check(Equals(capacity.GetValue(expected), capacity.GetValue(actual)), $"{path}.Capacity", capacity.GetValue(expected), capacity.GetValue(actual));
-        }
+        // Spare room is not part of a list's value: a list reads back as large as what it holds.
         Check(expected.Count == actual.Count, $"{path}.Count", expected.Count, actual.Count);
         for (var i = 0; i < expected.Count; i++)
         {

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Shopfront.Engine.Storage;
+
+namespace Shopfront.Engine.Tests.Storage;
+
+public sealed class DataDirectoryLockTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-lock-" + Guid.NewGuid().ToString("N"));
+
+    public DataDirectoryLockTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void One_holder_at_a_time_and_the_next_once_it_lets_go()
+    {
+        Assert.True(DataDirectoryLock.TryAcquire(_dir, out var first));
+
+        Assert.False(DataDirectoryLock.TryAcquire(_dir, out var second));
+        Assert.Null(second);
+        var error = Assert.Throws<DataDirectoryInUseException>(() => DataDirectoryLock.Acquire(_dir));
+        Assert.Equal($"the game is already running with the data directory {_dir}", error.Message);
+
+        first!.Dispose();
+        using var next = DataDirectoryLock.Acquire(_dir);
+        Assert.Equal(_dir, next.Directory);
+    }
+
+    [Fact]
+    public void A_process_that_dies_holding_the_lock_leaves_none_behind()
+    {
+        var lockFile = Path.Combine(_dir, DataDirectoryLock.FileName);
+        // Another process holds the same kind of lock of the system on the file, then is killed.
+        using var holder = Process.Start(new ProcessStartInfo("flock", ["--exclusive", "--close", lockFile, "sleep", "60"]) { UseShellExecute = false })!;
+        var waited = Stopwatch.StartNew();
+        while (DataDirectoryLock.TryAcquire(_dir, out var early))
+        {
+            early!.Dispose();
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the other process never took the lock");
+            Thread.Sleep(20);
+        }
+
+        holder.Kill(entireProcessTree: true);
+        holder.WaitForExit();
+
+        Assert.True(DataDirectoryLock.TryAcquire(_dir, out var after));
+        after!.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using Shopfront.Engine.Storage;
+using Shopfront.Game.Persistence;
+using Shopfront.Game.Tests.Scenes;
+
+namespace Shopfront.Game.Tests.Persistence;
+
+/// <summary>Copies of the save in userData/backups, and what a start does with them when the save cannot be read.</summary>
+public sealed class BackupTests : IDisposable
+{
+    private static readonly DateTime s_start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly TempFolder _data = new("backups");
+    private readonly List<IDisposable> _games = new();
+
+    public void Dispose()
+    {
+        EndGames();
+        _data.Dispose();
+    }
+
+    private string UserData => Path.Combine(_data.Path, "userData");
+
+    private string Backups => Path.Combine(UserData, "backups");
+
+    private string[] BackupNames() =>
+        Directory.Exists(Backups) ? [.. Directory.GetFiles(Backups).Select(Path.GetFileName).Order(StringComparer.Ordinal)!] : [];
+
+    [Fact]
+    public void Backups_are_named_after_the_time_they_were_taken_and_the_newest_five_are_kept()
+    {
+        var save = Path.Combine(UserData, "default.dat");
+        var backups = new SaveBackups(save);
+        Directory.CreateDirectory(backups.Folder);
+        File.WriteAllBytes(Path.Combine(backups.Folder, "notes.txt"), [1]);
+
+        for (var i = 0; i < 7; i++)
+        {
+            backups.Add([(byte)i], s_start.AddMinutes(10 * i), AtomicFile.Write);
+        }
+        var again = backups.Add([6], s_start.AddHours(2), AtomicFile.Write);
+
+        Assert.Null(again);
+        Assert.Equal(
+            ["default-20260601T122000Z.dat", "default-20260601T123000Z.dat", "default-20260601T124000Z.dat", "default-20260601T125000Z.dat", "default-20260601T130000Z.dat", "notes.txt"],
+            BackupNames());
+        Assert.Equal([6], File.ReadAllBytes(backups.NewestFirst()[0]));
+    }
+
+    [Fact]
+    public void A_start_keeps_a_backup_of_the_save_it_found_and_play_adds_one_every_ten_minutes()
+    {
+        var first = Start(s_start);
+        first.Ledger.SetBalance(500);
+        EndGames();
+        Assert.Empty(BackupNames());
+        var saved = File.ReadAllBytes(Path.Combine(UserData, "default.dat"));
+
+        var game = Start(s_start.AddHours(1));
+        Assert.Equal(["default-20260601T130000Z.dat"], BackupNames());
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(Backups, "default-20260601T130000Z.dat")));
+
+        // Autosaves every 30 s; a backup goes with the first of them that comes ten minutes after the last one.
+        // Each save is waited for, as a frame of the real game takes longer than a write.
+        for (var frame = 0; frame < 21 * 60 * 2; frame++)
+        {
+            game.Run.Step(0.5f);
+            game.Persist.WaitForSaves();
+        }
+        var backups = new SaveBackups(game.Persist.SaveFilePath);
+        var taken = backups.NewestFirst().Select(b => backups.TakenAt(b)!.Value).Order().ToList();
+        Assert.Equal(3, taken.Count);
+        Assert.All(taken.Zip(taken.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap.TotalSeconds, 600, 600 + 30.5));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(null)]
+    public void An_unreadable_save_is_set_aside_and_the_newest_good_backup_is_played_with_a_word_to_the_player(byte[]? bad)
+    {
+        var game = Start(s_start);
+        game.Ledger.SetBalance(2_000);
+        EndGames();
+        Start(s_start.AddHours(1));
+        EndGames();
+        var good = File.ReadAllBytes(Path.Combine(Backups, "default-20260601T130000Z.dat"));
+        // A newer backup that is no better than the save, and one that is no backup at all.
+        _data.Write("userData/backups/default-20260601T140000Z.dat", [9, 9]);
+        _data.Write("userData/backups/default-latest.dat", [9, 9]);
+        var hostile = bad ?? HostileSaves.ManyEntries(30_000);
+        _data.Write("userData/default.dat", hostile);
+
+        var back = Start(s_start.AddHours(2));
+
+        Assert.Equal(2_000.0, back.Ledger.CurrentBalance, 3);
+        var aside = Assert.Single(Directory.GetFiles(UserData, "default.dat.corrupt-*"));
+        Assert.Equal(hostile, File.ReadAllBytes(aside));
+        Assert.Equal(good, File.ReadAllBytes(Path.Combine(Backups, "default-20260601T130000Z.dat")));
+        Assert.Contains(back.Run.Host.Log.Memory.Entries, e => e.Text.EndsWith("and the backup " + Path.Combine(Backups, "default-20260601T130000Z.dat") + " was loaded", StringComparison.Ordinal));
+        Assert.True(back.Run.Find("DialogCanvas/DialogView/ToastScreen").ActiveSelf);
+        Assert.StartsWith("Your saved game could not be read. The backup of 2026-06-01 ", back.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"), StringComparison.Ordinal);
+    }
+
+    private MainSceneFixture Start(DateTime utc)
+    {
+        var game = new MainSceneFixture(_data.Path, utcStart: utc);
+        _games.Add(game);
+        return game;
+    }
+
+    private void EndGames()
+    {
+        foreach (var game in _games)
+        {
+            game.Dispose();
+        }
+        _games.Clear();
+    }
+}
