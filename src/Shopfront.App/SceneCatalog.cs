@@ -18,6 +18,7 @@ public static class SceneCatalog
         (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo),
         (MusicDemoScenes.SecondName, MusicDemoScenes.BuildSecond),
         (DemoScene.Name, DemoScene.Build),
+        (EffectsDemoScene.Name, EffectsDemoScene.Build),
     ];
 
     public static string DefaultScene => s_scenes[0].Name;
