@@ -28,5 +28,7 @@ public static class GameStatics
         AdsManager.ResetStatics();
         PushNotificationManager.ResetStatics();
         BakeMeshScale.ResetStatics();
+        starFxController.ResetStatics();
+        fpscounter.ResetStatics();
     }
 }
