@@ -3,6 +3,7 @@ using Shopfront.AssetGenerator.Audio.Clips;
 using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
+using Shopfront.AssetGenerator.Pictures.Effects;
 using Shopfront.AssetGenerator.Pictures.Interface;
 using Shopfront.AssetGenerator.Pictures.Managers;
 
@@ -37,6 +38,8 @@ public static class AssetCatalog
         new SparkPicture(),
         new UpgradePicture(),
         new ManagersPicture(),
+        new StarPicture(),
+        new EffectAtlasPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>
