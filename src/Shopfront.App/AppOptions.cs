@@ -29,4 +29,7 @@ public sealed record AppOptions
 
     /// <summary>Draw as fast as the machine can, ignoring the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Show the frame-rate counter (the "ShowFps" scene setting for this run).</summary>
+    public bool ShowFps { get; init; }
 }

@@ -11,7 +11,7 @@ public static class CommandLine
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
           --scene NAME         the scene to start in: main (the game, the default), music-demo,
-                               ss2, demo
+                               ss2, demo, effects-demo
           --frames N           quit in order after N frames
           --fixed-dt SECONDS   every frame lasts exactly SECONDS of game time
           --screenshot PATH    save the last frame as a PNG
@@ -20,6 +20,7 @@ public static class CommandLine
           --open-notification FILE
                                open the push notification in FILE (JSON) once the game runs
           --uncapped           draw as fast as possible (benchmarks)
+          --fps                show the frame-rate counter
           --help               show this text
           --version            show the version
         """;
@@ -79,6 +80,10 @@ public static class CommandLine
                 case "--uncapped":
                     NoValue();
                     options = options with { Uncapped = true };
+                    break;
+                case "--fps":
+                    NoValue();
+                    options = options with { ShowFps = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() };

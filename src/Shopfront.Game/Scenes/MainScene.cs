@@ -48,6 +48,8 @@ public static class MainScene
         dialogs.AddComponent<Canvas>().SortOrder = 50;
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
+        FpsDisplay.BuildIfWanted(ui);
+
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
         WorldRows.Install(persist, ui, lists.BusinessList, lists.ManagerList, lists.UpgradeList);
     }

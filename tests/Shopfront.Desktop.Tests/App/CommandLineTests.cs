@@ -14,6 +14,7 @@ public class CommandLineTests
         { ["--scene", "demo", "--config", "c.json", "--script", "s.txt", "--screenshot", "out.png"],
             new AppOptions { Scene = "demo", ConfigFile = "c.json", ScriptFile = "s.txt", Screenshot = "out.png" } },
         { ["--uncapped", "--help", "--version"], new AppOptions { Uncapped = true, Help = true, Version = true } },
+        { ["--fps", "--scene=effects-demo"], new AppOptions { ShowFps = true, Scene = "effects-demo" } },
     };
 
     [Theory]
@@ -34,6 +35,7 @@ public class CommandLineTests
     [InlineData("--fixed-dt wants a number of seconds above 0, not \"fast\"", "--fixed-dt", "fast")]
     [InlineData("--frames is given more than once", "--frames", "5", "--frames=6")]
     [InlineData("--uncapped takes no value", "--uncapped=yes")]
+    [InlineData("--fps takes no value", "--fps=1")]
     public void Rejects_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

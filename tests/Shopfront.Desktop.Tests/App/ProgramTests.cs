@@ -17,7 +17,7 @@ public sealed class ProgramTests : IDisposable
         { ["--bogus"], "unknown option --bogus" },
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "-3"], "--frames wants a whole number above 0" },
-        { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, ss2, demo)" },
+        { ["--scene", "nowhere"], "unknown scene \"nowhere\" (scenes: main, music-demo, ss2, demo, effects-demo)" },
         { ["--config", Path.Combine(Files, "missing.json")], "cannot read config file" },
         { ["--config", Path.Combine(Files, "broken.json")], "is not valid JSON" },
         { ["--config", Path.Combine(Files, "list.json")], "the configuration must be a JSON object" },
