@@ -2,6 +2,7 @@ using Shopfront.App.Demo;
 using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Game.Scenes;
+using Shopfront.Game.Scenes.EffectsDemo;
 
 namespace Shopfront.App;
 
