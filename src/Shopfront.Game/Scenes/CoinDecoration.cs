@@ -21,8 +21,8 @@ public static class CoinDecoration
     public const string CameraName = "CoinCamera";
     public const float SpinDegreesPerSecond = 90f;
 
-    /// <summary>The outline's glow colour: a warm white that appears nowhere else on the main screen.</summary>
-    public static readonly ColorF OutlineColor = new(1f, 0.98f, 0.8f);
+    /// <summary>The outline's glow colour: an icy shine that appears nowhere else on the main screen.</summary>
+    public static readonly ColorF OutlineColor = new(0.6f, 0.95f, 1f);
 
     public static readonly Vector3 CameraPosition = new(0f, 0f, 4.6f);
 
@@ -41,6 +41,8 @@ public static class CoinDecoration
         coin.Transform.LocalRotation = EulerAngles.ToQuaternion(12f, 0f, 0f);
         coin.AddComponent<MeshFilter>().SharedMesh = CoinMesh.Build();
         var face = new Material(BuiltinShaders.EffectLit) { Name = "CoinFace" };
+        // Brighter than the flat picture: the light takes some of it away again.
+        face.SetColor("_Color", new ColorF(1.3f, 1.22f, 1.05f));
         if (ui.Picture("Coin") is { } picture)
         {
             face.MainTexture = new Texture2D(picture);

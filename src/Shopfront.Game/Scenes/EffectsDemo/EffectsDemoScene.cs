@@ -22,6 +22,8 @@ public static class EffectsDemoScene
     public const int Layer = 9;
     public const float BallRadius = 1.1f;
     public const float GemRadius = 0.9f;
+    public const float CameraFieldOfView = 34f;
+    public const float OutlineWidth = 0.07f;
 
     public static readonly Rect ViewRect = new(0f, 90f, 720f, 600f);
     public static readonly Vector3 CameraPosition = new(0f, 0f, 9f);
@@ -42,7 +44,7 @@ public static class EffectsDemoScene
 
         var camera = scene.CreateObject("DemoCamera").AddComponent<Camera>();
         camera.Transform.LocalPosition = CameraPosition;
-        camera.FieldOfView = 34f;
+        camera.FieldOfView = CameraFieldOfView;
         camera.CullingMask = 1 << Layer;
         var view = ui.Node("View", canvas.Transform, out var viewRect);
         viewRect.SetTopLeft(ViewRect.X, ViewRect.Y, ViewRect.Width, ViewRect.Height);
@@ -108,7 +110,7 @@ public static class EffectsDemoScene
         ball.GetComponent<MeshRenderer>()!.SharedMaterials = [Lit(new ColorF(0.92f, 0.25f, 0.22f)), Lit(new ColorF(0.95f, 0.95f, 0.92f))];
         ball.AddComponent<RotateTransform>().Speed = new Vector3(0f, 40f, 0f);
         var effect = ball.AddComponent<BakeMeshScale>();
-        effect.outlineMaterial = Outline(0.07f);
+        effect.outlineMaterial = Outline(OutlineWidth);
         effect.outlineColor = BallOutline;
         return effect;
     }
@@ -124,7 +126,7 @@ public static class EffectsDemoScene
         gem.GetComponent<MeshRenderer>()!.SharedMaterial = Lit(new ColorF(0.25f, 0.5f, 0.95f));
         var effect = gem.AddComponent<BakeMeshScale>();
         effect.alternateMaterial = Lit(new ColorF(0.3f, 0.85f, 0.45f));
-        effect.outlineMaterial = Outline(0.07f);
+        effect.outlineMaterial = Outline(OutlineWidth);
         effect.outlineColor = GemOutline;
         effect.outlineOverlayMaterial = new Material(BuiltinShaders.EffectOverlay) { Name = "GemGlow" };
         effect.outlineOverlayColor = new ColorF(1f, 0.85f, 0.3f, 0.9f);
