@@ -38,7 +38,9 @@ public static class BuiltinShaders
             ShaderInput.Vector("_echoGlowColor", Vector4.One),
             ShaderInput.Float("_echoOutlineWidth", 0.06f),
         ],
-        cull: CullMode.Front);
+        cull: CullMode.Front,
+        // Its colour is opaque anyway; sharing the lit pass's blending spares a state change per object.
+        blend: BlendMode.Alpha);
 
     /// <summary>An added glow, strongest where the surface turns away from the eye.</summary>
     public static readonly Shader EffectOverlay = new(

@@ -15,7 +15,7 @@ public static class CoinMesh
     private const float PictureCentreV = 1f - 122f / 256f;
     private const float PictureRadius = 90f / 256f;
 
-    public static Mesh Build(float radius = 1f, float thickness = 0.24f, int segments = 40, int rimSteps = 4)
+    public static Mesh Build(float radius = 1f, float thickness = 0.24f, int segments = 32, int rimSteps = 3)
     {
         var rim = thickness / 2f;
         var flat = radius - rim;
@@ -54,15 +54,30 @@ public static class CoinMesh
             }
         }
 
+        // Few triangles and none of no area: every one costs in a software renderer, twice with the outline.
         var triangles = new List<int>();
         var stride = segments + 1;
-        for (var i = 0; i + 1 < rows.Count; i++)
+        var lastRow = rows.Count - 1;
+        var seam = rimSteps + 1;
+        for (var i = 0; i < lastRow; i++)
         {
+            if (i == seam)
+            {
+                continue;
+            }
+
             for (var j = 0; j < segments; j++)
             {
                 var a = i * stride + j;
                 var b = a + stride;
-                triangles.AddRange([a, a + 1, b, b, a + 1, b + 1]);
+                if (i != 0)
+                {
+                    triangles.AddRange([a, a + 1, b]);
+                }
+                if (i + 1 != lastRow)
+                {
+                    triangles.AddRange([b, a + 1, b + 1]);
+                }
             }
         }
 

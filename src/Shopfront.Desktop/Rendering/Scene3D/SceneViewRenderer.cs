@@ -10,8 +10,8 @@ namespace Shopfront.Desktop.Rendering.Scene3D;
 /// <summary>
 /// Draws the frame's 3D views: before the window's drawing begins, each camera's draw calls, in render
 /// queue order, go into a texture of twice the view's size in window pixels (the extra resolution
-/// smooths the edges when it is laid down); in the window's drawing the texture is laid into the view's
-/// rectangle like a picture, so it is clipped and faded with the widgets around it. Property blocks reach
+/// smooths the edges when it is laid down); in the window's drawing the view's last finished texture is
+/// laid into its rectangle like a picture, so it is clipped and faded with the widgets around it. Property blocks reach
 /// the shaders as uniforms. Nothing here allocates once the textures, programs and meshes are made.
 /// </summary>
 internal sealed class SceneViewRenderer : IDisposable
@@ -58,6 +58,7 @@ internal sealed class SceneViewRenderer : IDisposable
             }
 
             target.LastUsedFrame = _frame;
+            target.BeginFrame();
             Render(camera, target);
         }
         _meshes.EndFrame();
@@ -80,7 +81,7 @@ internal sealed class SceneViewRenderer : IDisposable
         var a = c.A / 255f;
         var tint = new RaylibColor((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), c.A);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(target.Texture.Texture, source, destination, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(target.Shown.Texture, source, destination, Vector2.Zero, 0f, tint);
         Raylib.EndBlendMode();
     }
 
@@ -97,7 +98,7 @@ internal sealed class SceneViewRenderer : IDisposable
 
     private void Render(EngineCamera camera, ViewTarget target)
     {
-        Raylib.BeginTextureMode(target.Texture);
+        Raylib.BeginTextureMode(target.Drawing);
         Raylib.ClearBackground(Premultiplied(camera.BackgroundColor));
         var position = camera.Position;
         var view = new Camera3D(position, position + camera.Forward, camera.Up,

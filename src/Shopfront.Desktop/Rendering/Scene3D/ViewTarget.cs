@@ -2,10 +2,17 @@ using Raylib_cs;
 
 namespace Shopfront.Desktop.Rendering.Scene3D;
 
-/// <summary>The texture one camera's view is drawn into, remade when the view's size in pixels changes.</summary>
+/// <summary>
+/// The two textures of one camera's view, remade when the view's size in pixels changes: one is drawn
+/// into this frame while the other, finished the frame before, is laid into the window. The software
+/// renderer then never has to finish the view's drawing in the middle of the window's; the view runs one
+/// frame behind the widgets around it.
+/// </summary>
 internal sealed class ViewTarget : IDisposable
 {
-    private RenderTexture2D _texture;
+    private RenderTexture2D _drawing;
+    private RenderTexture2D _shown;
+    private int _rendered;
 
     public int Width { get; private set; }
 
@@ -15,7 +22,11 @@ internal sealed class ViewTarget : IDisposable
 
     public bool IsValid => Width > 0;
 
-    public RenderTexture2D Texture => _texture;
+    /// <summary>The texture to draw this frame's view into.</summary>
+    public RenderTexture2D Drawing => _drawing;
+
+    /// <summary>The texture to lay into the window: the last finished view (this frame's while there is no earlier one).</summary>
+    public RenderTexture2D Shown => _rendered > 1 ? _shown : _drawing;
 
     public bool Ensure(int width, int height)
     {
@@ -25,26 +36,49 @@ internal sealed class ViewTarget : IDisposable
         }
 
         Dispose();
-        _texture = Raylib.LoadRenderTexture(width, height);
-        if (!Raylib.IsRenderTextureValid(_texture))
+        _drawing = Load(width, height);
+        _shown = Load(width, height);
+        if (!Raylib.IsRenderTextureValid(_drawing) || !Raylib.IsRenderTextureValid(_shown))
         {
-            _texture = default;
+            Dispose();
             return false;
         }
-        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
         Width = width;
         Height = height;
         return true;
     }
 
+    /// <summary>Starts a frame: what was drawn last becomes what is shown.</summary>
+    public void BeginFrame()
+    {
+        (_drawing, _shown) = (_shown, _drawing);
+        _rendered++;
+    }
+
     public void Dispose()
     {
-        if (IsValid)
+        if (Raylib.IsRenderTextureValid(_drawing))
         {
-            Raylib.UnloadRenderTexture(_texture);
+            Raylib.UnloadRenderTexture(_drawing);
         }
 
-        _texture = default;
+        if (Raylib.IsRenderTextureValid(_shown))
+        {
+            Raylib.UnloadRenderTexture(_shown);
+        }
+
+        _drawing = _shown = default;
         Width = Height = 0;
+        _rendered = 0;
+    }
+
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var texture = Raylib.LoadRenderTexture(width, height);
+        if (Raylib.IsRenderTextureValid(texture))
+        {
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        }
+        return texture;
     }
 }
