@@ -123,7 +123,8 @@ public static class PrimitiveMeshes
         return Assemble(name, vertices, normals, uv, triangles);
     }
 
-    private static Mesh Assemble(string name, List<Vector3> vertices, List<Vector3> normals, List<Vector2> uv, List<int> triangles)
+    /// <summary>A one-part mesh of the lists given, with its bounds.</summary>
+    public static Mesh Assemble(string name, List<Vector3> vertices, List<Vector3> normals, List<Vector2> uv, List<int> triangles)
     {
         var mesh = new Mesh(name);
         mesh.SetVertices(vertices.ToArray());

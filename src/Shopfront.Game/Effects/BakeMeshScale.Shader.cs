@@ -27,27 +27,11 @@ public sealed partial class BakeMeshScale
         return record;
     }
 
-    public ShaderProperty? AddShaderPropertyFloat(Material? isharedMat, string sname)
-    {
-        var record = AddShaderProperty(isharedMat, sname);
-        if (record is not null)
-        {
-            record.type = ShaderProperty.FloatType;
-            record.floatVal = isharedMat!.GetFloat(sname);
-        }
-        return record;
-    }
+    public ShaderProperty? AddShaderPropertyFloat(Material? isharedMat, string sname) =>
+        Typed(AddShaderProperty(isharedMat, sname), ShaderProperty.FloatType, isharedMat, sname);
 
-    public ShaderProperty? AddShaderPropertyVector4(Material? isharedMat, string sname)
-    {
-        var record = AddShaderProperty(isharedMat, sname);
-        if (record is not null)
-        {
-            record.type = ShaderProperty.Vector4Type;
-            record.vec4Val = isharedMat!.GetVector(sname);
-        }
-        return record;
-    }
+    public ShaderProperty? AddShaderPropertyVector4(Material? isharedMat, string sname) =>
+        Typed(AddShaderProperty(isharedMat, sname), ShaderProperty.Vector4Type, isharedMat, sname);
 
     /// <summary>Points every reference field at its record for <paramref name="imat"/>, or at nothing where it lacks the property.</summary>
     public void InitShaderProperties(Material? imat)
@@ -199,6 +183,26 @@ public sealed partial class BakeMeshScale
             2 => uv.vec4Val with { Z = u, W = v },
             _ => uv.vec4Val,
         };
+    }
+
+    /// <summary>Gives a record its kind and the material's current value of it.</summary>
+    private static ShaderProperty? Typed(ShaderProperty? record, int type, Material? material, string name)
+    {
+        if (record is null)
+        {
+            return null;
+        }
+
+        record.type = type;
+        if (type == ShaderProperty.FloatType)
+        {
+            record.floatVal = material!.GetFloat(name);
+        }
+        else
+        {
+            record.vec4Val = material!.GetVector(name);
+        }
+        return record;
     }
 
     private static float WrapOnce(float value)

@@ -81,12 +81,6 @@ public static class CoinMesh
             }
         }
 
-        var mesh = new Mesh("Coin");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.SetNormals(normals.ToArray());
-        mesh.SetUV(uv.ToArray());
-        mesh.SetTriangles(triangles.ToArray(), 0);
-        mesh.RecalculateBounds();
-        return mesh;
+        return PrimitiveMeshes.Assemble("Coin", vertices, normals, uv, triangles);
     }
 }

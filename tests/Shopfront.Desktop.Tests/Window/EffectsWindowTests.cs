@@ -9,41 +9,16 @@ namespace Shopfront.Desktop.Tests.Window;
 /// <summary>The 3D effects in the real window: outlines that ring their objects, and the coin on the main screen.</summary>
 public sealed class EffectsWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
-    private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
     private static readonly CanvasViewport s_viewport = CanvasViewport.Fit(540f, 960f);
-    private readonly XvfbDisplay _display;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-effects-window-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptedGame _game;
 
-    public EffectsWindowTests(XvfbDisplay display)
-    {
-        _display = display;
-        Directory.CreateDirectory(_dir);
-    }
+    public EffectsWindowTests(XvfbDisplay display) => _game = new ScriptedGame(display, "shopfront-effects-window-");
 
-    public void Dispose()
-    {
-        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(_dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
-    private void Run(string script, params string[] extra)
-    {
-        var file = Path.Combine(_dir, "script.txt");
-        File.WriteAllText(file, script);
-        using var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", Path.Combine(_dir, "data"), "--fixed-dt", "0.02", "--script", file, .. extra]);
-        game.WaitForExit(s_runTimeout);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
-    }
+    private void Run(string script, params string[] extra) => _game.Run(script, extra).Dispose();
 
-    private Screenshot Shot(string name) => Screenshot.Load(Path.Combine(_dir, name));
+    private Screenshot Shot(string name) => _game.Shot(name);
 
     private static bool Near(int r, int g, int b, int er, int eg, int eb, int tolerance) =>
         Math.Abs(r - er) <= tolerance && Math.Abs(g - eg) <= tolerance && Math.Abs(b - eb) <= tolerance;

@@ -8,44 +8,19 @@ namespace Shopfront.Desktop.Tests.Window;
 /// <summary>The game itself in the real window: its screens as a player sees them.</summary>
 public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
-    private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_runTimeout = ScriptedGame.RunTimeout;
     private static readonly CanvasViewport s_viewport = CanvasViewport.Fit(540f, 960f);
-    private readonly XvfbDisplay _display;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-game-window-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptedGame _game;
 
-    public GameWindowTests(XvfbDisplay display)
-    {
-        _display = display;
-        Directory.CreateDirectory(_dir);
-    }
+    public GameWindowTests(XvfbDisplay display) => _game = new ScriptedGame(display, "shopfront-game-window-");
 
-    public void Dispose()
-    {
-        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(_dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
-    private string Data => Path.Combine(_dir, "data");
+    private string Data => _game.Data;
 
-    private GameProcess Run(string script, params string[] extra)
-    {
-        var file = Path.Combine(_dir, "script.txt");
-        File.WriteAllText(file, script);
-        var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", Data, "--fixed-dt", "0.02", "--script", file, .. extra]);
-        game.WaitForExit(s_runTimeout);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
-        return game;
-    }
+    private GameProcess Run(string script, params string[] extra) => _game.Run(script, extra);
 
-    private Screenshot Shot(string name) => Screenshot.Load(Path.Combine(_dir, name));
+    private Screenshot Shot(string name) => _game.Shot(name);
 
     private static Rect Window(float x, float y, float w, float h) => s_viewport.CanvasToWindow(new Rect(x, y, w, h));
 
@@ -85,7 +60,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     public void Sigterm_saves_the_game_on_its_way_out()
     {
         var log = Path.Combine(Data, Engine.GameHost.LogFileName);
-        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!(File.Exists(log) && File.ReadAllText(log).Contains("First frame after", StringComparison.Ordinal)))
         {
@@ -134,7 +109,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [Fact]
     public void A_rewarded_video_watched_to_the_end_speeds_the_game_up()
     {
-        var config = Path.Combine(_dir, "fast-ads.json");
+        var config = Path.Combine(_game.Dir, "fast-ads.json");
         File.WriteAllText(config, """{ "ads": { "loadDelaySeconds": 0.3, "fillRate": 1, "videoSeconds": 2 } }""");
         Run("""
             wait 1

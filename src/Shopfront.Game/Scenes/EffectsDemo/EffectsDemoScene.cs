@@ -190,35 +190,41 @@ public static class EffectsDemoScene
     /// <summary>Background effects behind the objects: none, a ring of orbiting cubes, drifting spheres.</summary>
     private static void BackgroundTemplates(Scene scene, vfxController vfx)
     {
-        var orbit = scene.CreateTemplate("OrbitBackground");
-        orbit.Tag = vfxController.EffectsTag;
-        orbit.Transform.LocalPosition = new Vector3(0f, 0.4f, -3f);
-        orbit.AddComponent<RotateTransform>().Speed = new Vector3(0f, 0f, 25f);
+        var orbit = Background(scene, "OrbitBackground", new Vector3(0f, 0.4f, -3f), new Vector3(0f, 0f, 25f));
         for (var i = 0; i < 10; i++)
         {
-            var cube = Primitives.Create(scene, PrimitiveType.Cube, orbit.Transform);
-            cube.Layer = Layer;
             var angle = i * MathF.PI / 5f;
-            cube.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 4f, MathF.Sin(angle) * 3f, 0f);
-            cube.Transform.LocalScale = new Vector3(0.45f);
+            var cube = Piece(orbit, PrimitiveType.Cube, new Vector3(MathF.Cos(angle) * 4f, MathF.Sin(angle) * 3f, 0f), 0.45f, new ColorF(0.55f, 0.6f, 0.95f));
             cube.AddComponent<RotateTransform>().Speed = new Vector3(60f, 90f, 0f);
-            cube.GetComponent<MeshRenderer>()!.SharedMaterial = Lit(new ColorF(0.55f, 0.6f, 0.95f));
         }
 
-        var drift = scene.CreateTemplate("DriftBackground");
-        drift.Tag = vfxController.EffectsTag;
-        drift.Transform.LocalPosition = new Vector3(0f, 0f, -4f);
-        drift.AddComponent<RotateTransform>().Speed = new Vector3(0f, 30f, 0f);
+        var drift = Background(scene, "DriftBackground", new Vector3(0f, 0f, -4f), new Vector3(0f, 30f, 0f));
         for (var i = 0; i < 6; i++)
         {
-            var sphere = Primitives.Create(scene, PrimitiveType.Sphere, drift.Transform);
-            sphere.Layer = Layer;
             var angle = i * MathF.PI / 3f;
-            sphere.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 3.5f, (i % 3 - 1) * 1.6f, MathF.Sin(angle) * 1.5f);
-            sphere.Transform.LocalScale = new Vector3(0.7f);
-            sphere.GetComponent<MeshRenderer>()!.SharedMaterial = Lit(new ColorF(0.95f, 0.7f, 0.35f));
+            Piece(drift, PrimitiveType.Sphere, new Vector3(MathF.Cos(angle) * 3.5f, (i % 3 - 1) * 1.6f, MathF.Sin(angle) * 1.5f), 0.7f, new ColorF(0.95f, 0.7f, 0.35f));
         }
         vfx.bgFxTemplates = [null, orbit, drift];
+    }
+
+    /// <summary>A turning background effect template, tagged for the vfxController to clear.</summary>
+    private static GameObject Background(Scene scene, string name, Vector3 position, Vector3 spin)
+    {
+        var template = scene.CreateTemplate(name);
+        template.Tag = vfxController.EffectsTag;
+        template.Transform.LocalPosition = position;
+        template.AddComponent<RotateTransform>().Speed = spin;
+        return template;
+    }
+
+    private static GameObject Piece(GameObject background, PrimitiveType type, Vector3 position, float size, ColorF color)
+    {
+        var piece = Primitives.Create(background.Scene, type, background.Transform);
+        piece.Layer = Layer;
+        piece.Transform.LocalPosition = position;
+        piece.Transform.LocalScale = new Vector3(size);
+        piece.GetComponent<MeshRenderer>()!.SharedMaterial = Lit(color);
+        return piece;
     }
 
     private static Material Lit(ColorF color)
