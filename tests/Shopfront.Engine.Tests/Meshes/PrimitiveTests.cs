@@ -56,6 +56,24 @@ public class PrimitiveTests : IDisposable
         Assert.True(checkedFaces > 0);
     }
 
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Quad)]
+    public void Recalculated_normals_agree_with_the_built_ones(PrimitiveType type)
+    {
+        var mesh = PrimitiveMeshes.Build(type);
+        var built = mesh.Normals.ToArray();
+        var version = mesh.GeometryVersion;
+
+        mesh.RecalculateNormals();
+
+        Assert.True(mesh.GeometryVersion > version);
+        for (var i = 0; i < built.Length; i++)
+        {
+            Assert.True(Vector3.Dot(built[i], mesh.Normals[i]) > 0.9f, $"normal {i}: built {built[i]}, recalculated {mesh.Normals[i]}");
+        }
+    }
+
     [Fact]
     public void Combining_moves_each_part_by_its_matrix_and_merges_them_into_one_sub_mesh()
     {
