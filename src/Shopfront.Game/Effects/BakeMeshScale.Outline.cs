@@ -92,7 +92,10 @@ public sealed partial class BakeMeshScale
 
         for (var i = 0; i < egoRoot.egoChildCount && i < children.Length; i++)
         {
-            OutlineRenderer(children[i]?.echo_Renderer, flag);
+            if (children[i] is { } child)
+            {
+                OutlineChild(child, flag);
+            }
         }
     }
 
@@ -261,6 +264,41 @@ public sealed partial class BakeMeshScale
             echo_Renderer.SharedMaterials = echo_Mat0;
         }
         echo_OutlineMeshObj?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Append mode on a child: its own materials with this object's outline and overlay copies after
+    /// them, and its own materials back when the outline goes off. (Giving the child this object's whole
+    /// set would paint it in this object's material, and switching off would leave it so.)
+    /// </summary>
+    private void OutlineChild(BakeMeshScale child, bool flag)
+    {
+        if (child.echo_Renderer is not { } renderer || echo_Mat1 is null)
+        {
+            return;
+        }
+
+        var own = child.echo_Mat0 ??= renderer.SharedMaterials;
+        if (!flag)
+        {
+            renderer.SharedMaterials = own;
+            return;
+        }
+
+        var extra = echo_Mat1.Length - (echo_Mat0?.Length ?? 0);
+        var set = new Material?[own.Length + Math.Max(0, extra)];
+        own.CopyTo(set, 0);
+        for (var i = 0; i < extra; i++)
+        {
+            var source = echo_Mat0!.Length + i;
+            set[own.Length + i] = echo_Mat1[source];
+        }
+        renderer.Materials = set;
+        for (var i = 0; i < set.Length; i++)
+        {
+            var source = i < own.Length ? -1 : echo_Mat0!.Length + i - own.Length;
+            set[i]?.RenderQueue = source == echo_OutlineMatIndex ? OutlinedRenderQueue - 1 : source == echo_OverlayMatIndex ? OutlinedRenderQueue + 1 : OutlinedRenderQueue;
+        }
     }
 
     /// <summary>Append mode on one renderer, with this object's arrays and indices.</summary>

@@ -3,6 +3,7 @@ using Shopfront.Engine.Materials;
 using Shopfront.Engine.Meshes;
 using Shopfront.Engine.Physics;
 using Shopfront.Engine.Rendering;
+using Shopfront.Engine.SceneGraph;
 using Shopfront.Game.Effects;
 
 namespace Shopfront.Game.Tests.Effects;
@@ -115,6 +116,56 @@ public sealed class OutlineTests : IDisposable
 
         effect.Outline(false);
         Assert.Equal([own], EffectScene.RendererOf(go).SharedMaterials);
+    }
+
+    [Fact]
+    public void With_outline_children_each_child_keeps_its_own_material_gets_the_outline_copies_and_has_its_own_back()
+    {
+        GameObject root = null!, child = null!, bare = null!;
+        var overlay = new Material(BuiltinShaders.EffectOverlay);
+        _fx.Build(() =>
+        {
+            root = _fx.Cube("Root");
+            child = _fx.Cube("Child", root.Transform);
+            bare = _fx.Plain("Bare", root.Transform);
+            var effect = root.AddComponent<BakeMeshScale>();
+            effect.outlineMaterial = new Material(BuiltinShaders.EffectOutline);
+            effect.outlineOverlayMaterial = overlay;
+            effect.outlineChildren = true;
+        });
+        var rootEffect = root.GetComponent<BakeMeshScale>()!;
+        var own = EffectScene.RendererOf(child).SharedMaterial!;
+
+        rootEffect.Outline(true);
+
+        var drawn = EffectScene.RendererOf(child).Materials;
+        Assert.Equal([own, rootEffect.echo_Mat1![1], rootEffect.echo_Mat1[2]], drawn);
+        Assert.Equal([2449, 2448, 2450], drawn.Select(m => m!.RenderQueue));
+        Assert.NotNull(bare.GetComponent<BakeMeshScale>());
+        rootEffect.Outline(false);
+        Assert.Equal([own], EffectScene.RendererOf(child).SharedMaterials);
+    }
+
+    [Fact]
+    public void Switching_renderers_with_the_children_flag_reaches_every_effect_descendant()
+    {
+        GameObject root = null!, child = null!, grandchild = null!;
+        _fx.Build(() =>
+        {
+            root = _fx.Cube("Root");
+            child = _fx.Cube("Child", root.Transform);
+            grandchild = _fx.Cube("Grandchild", child.Transform);
+            root.AddComponent<BakeMeshScale>();
+        });
+        var effect = root.GetComponent<BakeMeshScale>()!;
+
+        effect.RendererSet(false, false);
+        Assert.False(EffectScene.RendererOf(root).Enabled);
+        Assert.True(EffectScene.RendererOf(child).Enabled);
+
+        effect.RendererSet(false, true);
+        Assert.False(EffectScene.RendererOf(child).Enabled);
+        Assert.False(EffectScene.RendererOf(grandchild).Enabled);
     }
 
     [Fact]
