@@ -32,4 +32,7 @@ public sealed record AppOptions
 
     /// <summary>Every log line on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Show the frame-rate counter (the "ShowFps" scene setting for this run).</summary>
+    public bool ShowFps { get; init; }
 }

@@ -14,7 +14,8 @@ public static class CommandLine
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
           --scene NAME         the scene to start in: main (the game, the default), music-demo
-                               (the music switch, which moves on to a second scene), demo
+                               (the music switch, which moves on to a second scene), demo,
+                               effects-demo
           --frames N           quit in order after N frames
           --fixed-dt SECONDS   every frame lasts exactly SECONDS of game time
           --screenshot PATH    save the last frame as a PNG
@@ -25,6 +26,7 @@ public static class CommandLine
                                open the push notification in FILE (JSON) once the game runs
           --uncapped           draw as fast as possible (benchmarks)
           --verbose            show every log line on the console, not only warnings and errors
+          --fps                show the frame-rate counter
           -h, --help           show this text
           --version            show the version
         """;
@@ -89,6 +91,10 @@ public static class CommandLine
                 case "--verbose":
                     NoValue();
                     options = options with { Verbose = true };
+                    break;
+                case "--fps":
+                    NoValue();
+                    options = options with { ShowFps = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() };

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shopfront.App.Scripting;
 using Shopfront.Engine.Configuration;
+using Shopfront.Game.Scenes;
 using Shopfront.Services.Push;
 
 namespace Shopfront.App;
@@ -53,6 +54,11 @@ public sealed class GameSetup
             {
                 throw new UsageException($"config file {configFile}: {e.Message}");
             }
+        }
+
+        if (options.ShowFps)
+        {
+            config.Set(FpsDisplay.SettingKey, true);
         }
 
         IReadOnlyList<ScriptCommand>? script = null;

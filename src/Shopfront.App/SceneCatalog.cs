@@ -2,6 +2,7 @@ using Shopfront.App.Demo;
 using Shopfront.Engine.Configuration;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Game.Scenes;
+using Shopfront.Game.Scenes.EffectsDemo;
 
 namespace Shopfront.App;
 
@@ -19,6 +20,7 @@ public static class SceneCatalog
         (MusicDemoScenes.DemoName, MusicDemoScenes.BuildDemo, true),
         (MusicDemoScenes.SecondName, MusicDemoScenes.BuildSecond, false),
         (DemoScene.Name, DemoScene.Build, true),
+        (EffectsDemoScene.Name, EffectsDemoScene.Build, true),
     ];
 
     public static string DefaultScene => s_scenes[0].Name;

@@ -106,7 +106,9 @@ internal sealed class FrameLoop
 
     private void ApplyFrameRate()
     {
-        var wanted = _uncapped ? 0 : _host.Time.TargetFrameRate > 0 ? _host.Time.TargetFrameRate : DefaultFrameRate;
+        // The game may ask for more (the frame-rate counter asks for 300), but the desktop cap wins: a
+        // shop game gains nothing from burning a core.
+        var wanted = _uncapped ? 0 : _host.Time.TargetFrameRate > 0 ? Math.Min(_host.Time.TargetFrameRate, DefaultFrameRate) : DefaultFrameRate;
         if (wanted == _frameRate)
         {
             return;

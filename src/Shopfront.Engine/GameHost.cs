@@ -94,6 +94,9 @@ public sealed class GameHost : IDisposable
 
     public ApplicationState Application { get; }
 
+    /// <summary>The enabled renderers, for the cameras to draw.</summary>
+    public RendererRegistry Renderers { get; } = new();
+
     /// <summary>The drawing of the last frame, in design-canvas units.</summary>
     public DrawList DrawList => _widgets.DrawList;
 

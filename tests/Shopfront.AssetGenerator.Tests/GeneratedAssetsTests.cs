@@ -11,7 +11,7 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
         var data = new TheoryData<string, int>();
         string[] businesses = ["Paint", "Lego", "Pet", "Toy", "Phone", "Candy", "Sport", "Dress", "Costume", "Computer", "Jewelry", "Car", "Cotton", "PaintFactory", "Shoe"];
         string[] managers = ["Billy", "Mike", "Kelly", "Wendy", "Sean", "Sara", "Carlos", "Lara", "Spike", "Floyd", "Laila", "Kevin", "Robin", "Andrew", "Logan"];
-        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers", "Check"];
+        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers", "Check", "Star"];
         foreach (var name in businesses.Concat(managers))
         {
             data.Add(name, 256);
@@ -38,6 +38,40 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
             Assert.True(
                 File.ReadAllBytes(Path.Combine(regenerated.Folder, path)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(RepositoryAssets.Folder, path))),
                 $"{path} differs from the committed file; run the generator and commit its output");
+        }
+    }
+
+    [Fact]
+    public void The_effect_atlas_is_a_square_of_sixteen_different_cells()
+    {
+        var path = Path.Combine(regenerated.Folder, "pictures", "EffectAtlas.png");
+        var png = File.ReadAllBytes(path);
+        Assert.Equal(512, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(512, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var cells = new HashSet<string>();
+            for (var i = 0; i < 16; i++)
+            {
+                var (x0, y0) = (i % 4 * 128, i / 4 * 128);
+                var sample = new System.Text.StringBuilder();
+                for (var y = 8; y < 128; y += 12)
+                {
+                    for (var x = 8; x < 128; x += 12)
+                    {
+                        sample.Append(Raylib.GetImageColor(image, x0 + x, y0 + y).GetHashCode()).Append(',');
+                    }
+                }
+                cells.Add(sample.ToString());
+            }
+            Assert.Equal(16, cells.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -78,7 +112,7 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
     public void The_catalogue_holds_exactly_the_pictures_and_sounds_the_game_names()
     {
         var expected = Pictures().Select(row => $"pictures/{row[0]}.png")
-            .Concat(["audio/FX/ButtonTap.wav", "audio/FX/Slide.wav", "audio/FX/CoinJingle.wav", "audio/Music/Background.wav"])
+            .Concat(["pictures/EffectAtlas.png", "audio/FX/ButtonTap.wav", "audio/FX/Slide.wav", "audio/FX/CoinJingle.wav", "audio/Music/Background.wav"])
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(expected, Relative(regenerated.Folder));

@@ -3,6 +3,7 @@ using Shopfront.AssetGenerator.Audio.Clips;
 using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
+using Shopfront.AssetGenerator.Pictures.Effects;
 using Shopfront.AssetGenerator.Pictures.Interface;
 using Shopfront.AssetGenerator.Pictures.Managers;
 
@@ -39,6 +40,8 @@ public static class AssetCatalog
         new UpgradePicture(),
         new ManagersPicture(),
         new CheckPicture(),
+        new StarPicture(),
+        new EffectAtlasPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>

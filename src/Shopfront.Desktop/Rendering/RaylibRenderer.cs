@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Desktop.Rendering.Scene3D;
 using Shopfront.Engine.Rendering;
 using EngineColor = Shopfront.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
@@ -20,6 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures;
     private readonly ClipStack _clips = new();
     private readonly TextLayoutCache _layouts = new();
+    private readonly SceneViewRenderer _views;
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private CanvasViewport _viewport;
@@ -32,6 +34,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _atlas = new DrawAtlas();
         _fonts = new FontLibrary(fonts, _atlas, log);
         _textures = new TextureCache(log);
+        _views = new SceneViewRenderer(_textures, log);
         _measureRegular = (text, size) => _fonts.Measure(text, false, size);
         _measureBold = (text, size) => _fonts.Measure(text, true, size);
     }
@@ -55,6 +58,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         PrepareText(commands[first..]);
+        _views.Prepare(commands[first..], _viewport);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(clear);
@@ -89,6 +93,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _views.Dispose();
         _atlas.Dispose();
         _textures.Dispose();
     }
@@ -115,6 +120,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 break;
             case DrawKind.PopClip:
                 Scissor(_clips.Pop());
+                break;
+            case DrawKind.SceneView:
+                _views.Draw(in command, _viewport);
                 break;
         }
     }

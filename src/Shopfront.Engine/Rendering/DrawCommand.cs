@@ -27,4 +27,7 @@ public struct DrawCommand
 
     /// <summary>Shrink the font (down to half) until the text fits the rectangle's width.</summary>
     public bool ShrinkToFit;
+
+    /// <summary>The camera of a <see cref="DrawKind.SceneView"/>.</summary>
+    public Camera? Camera;
 }

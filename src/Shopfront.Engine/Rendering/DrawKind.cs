@@ -19,4 +19,7 @@ public enum DrawKind
 
     /// <summary>End the innermost clip.</summary>
     PopClip,
+
+    /// <summary>What <see cref="DrawCommand.Camera"/> sees, drawn into the rectangle (3D objects).</summary>
+    SceneView,
 }

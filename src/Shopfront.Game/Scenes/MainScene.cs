@@ -53,6 +53,8 @@ public static class MainScene
         dialogs.AddComponent<Canvas>().SortOrder = DialogSortOrder;
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
+        FpsDisplay.BuildIfWanted(ui);
+
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
         persist.GameObject.AddComponent<Autosave>();
         WorldRows.Install(persist, ui, lists.BusinessList, lists.ManagerList, lists.UpgradeList);

@@ -80,10 +80,12 @@ public static class MainScreen
         gameUI.musicOffSprite = ui.Picture("MusicOff");
 
         var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.Caption, bold: true);
-        caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
+        caption.GetComponent<RectTransform>()!.SetTopLeft(226f, 16f, 374f, 28f);
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
-        balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
+        balance.GetComponent<RectTransform>()!.SetTopLeft(226f, 42f, 374f, 86f);
+        balance.ShrinkToFit = true;
+        CoinDecoration.Build(ui, bar.Transform, 120f, 24f, 104f);
         gameUI.CurrentBalanceText = balance;
 
         var booster = ui.Button("BoosterButton", bar.Transform, Palette.Buy, string.Empty, radius: 45f);
@@ -146,7 +148,8 @@ public static class MainScreen
         ui.PictureBox("Coin", card.Transform, ui.Picture("Coin")).GetComponent<RectTransform>()!.SetTopLeft(240f, 90f, 120f, 120f);
         var text = ui.Label("Text", card.Transform, string.Empty, 34f, Palette.Ink, bold: true);
         text.Wrap = true;
-        text.GetComponent<RectTransform>()!.SetTopLeft(30f, 220f, 540f, 260f);
+        text.GetComponent<RectTransform>()!.SetTopLeft(30f, 212f, 540f, 206f);
+        WelcomeStars.Build(ui, card.Transform, 414f);
         var collect = ui.Button("CollectButton", card.Transform, Palette.Confirm, "Collect", fontSize: 34f, radius: 24f);
         collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
         collect.OnClick.AddPersistent(gameUI.DialogClose);

@@ -1,6 +1,7 @@
 using Shopfront.Game.Ads;
 using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
+using Shopfront.Game.Effects;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
 using Shopfront.Game.UI;
@@ -26,5 +27,8 @@ public static class GameStatics
         Game.ResetStatics();
         AdsManager.ResetStatics();
         PushNotificationManager.ResetStatics();
+        BakeMeshScale.ResetStatics();
+        starFxController.ResetStatics();
+        fpscounter.ResetStatics();
     }
 }

@@ -17,6 +17,7 @@ public class CommandLineTests
         { ["--uncapped", "--help", "--version"], new AppOptions { Uncapped = true, Help = true, Version = true } },
         { ["--verbose"], new AppOptions { Verbose = true } },
         { ["-h"], new AppOptions { Help = true } },
+        { ["--fps", "--scene=effects-demo"], new AppOptions { ShowFps = true, Scene = "effects-demo" } },
     };
 
     [Theory]
@@ -43,6 +44,7 @@ public class CommandLineTests
     [InlineData("--uncapped takes no value", "--uncapped=yes")]
     [InlineData("--help is given more than once", "-h", "--help")]
     [InlineData("unknown option -h=x", "-h=x")]
+    [InlineData("--fps takes no value", "--fps=1")]
     public void Rejects_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -40,6 +40,17 @@ public sealed class GameSetupTests : IDisposable
         Assert.Null(setup.Script);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fps_option_turns_the_counters_scene_setting_on_for_the_run(bool fps)
+    {
+        var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir, ShowFps = fps });
+
+        Assert.Equal(fps, setup.Config.Has(Shopfront.Game.Scenes.FpsDisplay.SettingKey));
+        Assert.Equal(fps, setup.Config.GetBool(Shopfront.Game.Scenes.FpsDisplay.SettingKey, false));
+    }
+
     [Fact]
     public void The_script_is_read_before_the_run()
     {

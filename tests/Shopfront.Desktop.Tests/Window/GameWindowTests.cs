@@ -8,44 +8,19 @@ namespace Shopfront.Desktop.Tests.Window;
 /// <summary>The game itself in the real window: its screens as a player sees them, and real X input as a player's devices send it.</summary>
 public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
-    private static readonly TimeSpan s_runTimeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan s_runTimeout = ScriptedGame.RunTimeout;
     private static readonly CanvasViewport s_viewport = CanvasViewport.Fit(540f, 960f);
-    private readonly XvfbDisplay _display;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-game-window-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptedGame _game;
 
-    public GameWindowTests(XvfbDisplay display)
-    {
-        _display = display;
-        Directory.CreateDirectory(_dir);
-    }
+    public GameWindowTests(XvfbDisplay display) => _game = new ScriptedGame(display, "shopfront-game-window-");
 
-    public void Dispose()
-    {
-        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(_dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
-    private string Data => Path.Combine(_dir, "data");
+    private string Data => _game.Data;
 
-    private GameProcess Run(string script, params string[] extra)
-    {
-        var file = Path.Combine(_dir, "script.txt");
-        File.WriteAllText(file, script);
-        var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", Data, "--fixed-dt", "0.02", "--script", file, .. extra]);
-        game.WaitForExit(s_runTimeout);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
-        return game;
-    }
+    private GameProcess Run(string script, params string[] extra) => _game.Run(script, extra);
 
-    private Screenshot Shot(string name) => Screenshot.Load(Path.Combine(_dir, name));
+    private Screenshot Shot(string name) => _game.Shot(name);
 
     private static Rect Window(float x, float y, float w, float h) => s_viewport.CanvasToWindow(new Rect(x, y, w, h));
 
@@ -85,7 +60,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     public void Sigterm_saves_the_game_on_its_way_out()
     {
         var log = Path.Combine(Data, Engine.GameHost.LogFileName);
-        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
         game.WaitForLogLine(log, "First frame after", s_runTimeout);
         Assert.False(File.Exists(SaveFiles.PathIn(Data)));
         game.Terminate();
@@ -119,7 +94,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [Fact]
     public void A_rewarded_video_watched_to_the_end_speeds_the_game_up()
     {
-        var config = Path.Combine(_dir, "fast-ads.json");
+        var config = Path.Combine(_game.Dir, "fast-ads.json");
         File.WriteAllText(config, """{ "ads": { "loadDelaySeconds": 0.3, "fillRate": 1, "videoSeconds": 2 } }""");
         Run("""
             wait 1
@@ -150,10 +125,10 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var world = DefaultGameContent.Create(DateTime.UtcNow);
         world.Businesses![0].TimerInSeconds = 0.25f;
         SaveFiles.Write(Data, world);
-        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
         game.WaitForLogLine(Path.Combine(Data, Engine.GameHost.LogFileName), "First frame after", s_runTimeout);
 
-        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        var player = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
         // The paint shop's picture, in the first row.
         var picture = s_viewport.CanvasToWindow(new Rect(28f, 176f, 136f, 136f)).Center;
         player.MoveTo(picture.X, picture.Y);
@@ -170,9 +145,9 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     public void Typed_keys_close_the_panel_then_ask_and_Enter_quits()
     {
         var log = Path.Combine(Data, Engine.GameHost.LogFileName);
-        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", Data, "--frames", "1000000");
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
         game.WaitForLogLine(log, "First frame after", s_runTimeout);
-        var player = Xdotool.FindWindow(_display.Require(), GameSession.WindowTitle);
+        var player = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
         var managers = s_viewport.CanvasToWindow(new Rect(16f, 1148f, 336f, 56f)).Center;
 
         player.MoveTo(managers.X, managers.Y);

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.Engine.Rendering;
+using EngineCamera = Shopfront.Engine.Rendering.Camera;
+using EngineColor = Shopfront.Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Shopfront.Desktop.Rendering.Scene3D;
+
+/// <summary>
+/// Draws the frame's 3D views: before the window's drawing begins, each camera's draw calls, in render
+/// queue order, go into a texture of twice the view's size in window pixels (the extra resolution
+/// smooths the edges when it is laid down); in the window's drawing the view's last finished texture is
+/// laid into its rectangle like a picture, so it is clipped and faded with the widgets around it. Property blocks reach
+/// the shaders as uniforms. Nothing here allocates once the textures, programs and meshes are made.
+/// </summary>
+internal sealed class SceneViewRenderer : IDisposable
+{
+    public const int Supersampling = 2;
+    private const int FramesKept = 120;
+
+    private readonly Dictionary<EngineCamera, ViewTarget> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineCamera> _stale = new();
+    private readonly DrawCallList _calls = new();
+    private readonly ShaderLibrary _shaders;
+    private readonly GpuMeshCache _meshes;
+    private readonly TextureCache _textures;
+    private int _frame;
+
+    public SceneViewRenderer(TextureCache textures, BackendLog log)
+    {
+        _textures = textures;
+        _shaders = new ShaderLibrary(log);
+        _meshes = new GpuMeshCache(log);
+    }
+
+    /// <summary>Draws every view of the frame into its texture; call before the window's drawing begins.</summary>
+    public void Prepare(ReadOnlySpan<DrawCommand> commands, CanvasViewport viewport)
+    {
+        _frame++;
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind != DrawKind.SceneView || command.Camera is not { } camera || !camera.IsAlive())
+            {
+                continue;
+            }
+
+            var window = viewport.CanvasToWindow(command.Rect);
+            var width = Math.Max(1, (int)MathF.Round(window.Width)) * Supersampling;
+            var height = Math.Max(1, (int)MathF.Round(window.Height)) * Supersampling;
+            if (!_targets.TryGetValue(camera, out var target))
+            {
+                _targets[camera] = target = new ViewTarget();
+            }
+            if (target.LastUsedFrame == _frame || !target.Ensure(width, height))
+            {
+                continue;
+            }
+
+            target.LastUsedFrame = _frame;
+            target.BeginFrame();
+            Render(camera, target);
+        }
+        _meshes.EndFrame();
+        ReleaseStale();
+    }
+
+    /// <summary>Lays a view's texture into its rectangle, in the window's drawing.</summary>
+    public void Draw(in DrawCommand command, CanvasViewport viewport)
+    {
+        if (command.Camera is not { } camera || !_targets.TryGetValue(camera, out var target) || !target.IsValid || target.LastUsedFrame != _frame)
+        {
+            return;
+        }
+
+        var window = viewport.CanvasToWindow(command.Rect);
+        var destination = new Rectangle(MathF.Round(window.X), MathF.Round(window.Y), MathF.Round(window.Width), MathF.Round(window.Height));
+        // Render textures are upside down; the colours in them are premultiplied.
+        var source = new Rectangle(0f, 0f, target.Width, -target.Height);
+        var c = command.Color;
+        var a = c.A / 255f;
+        var tint = new RaylibColor((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), c.A);
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(target.Shown.Texture, source, destination, Vector2.Zero, 0f, tint);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _targets.Values)
+        {
+            target.Dispose();
+        }
+        _targets.Clear();
+        _meshes.Dispose();
+        _shaders.Dispose();
+    }
+
+    private void Render(EngineCamera camera, ViewTarget target)
+    {
+        Raylib.BeginTextureMode(target.Drawing);
+        Raylib.ClearBackground(Premultiplied(camera.BackgroundColor));
+        var position = camera.Position;
+        var view = new Camera3D(position, position + camera.Forward, camera.Up,
+            camera.Orthographic ? 2f * camera.OrthographicSize : camera.FieldOfView,
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Raylib.BeginMode3D(view);
+        Rlgl.EnableDepthTest();
+
+        _calls.Collect(camera, camera.Host.Renderers);
+        Engine.Materials.Shader? state = null;
+        foreach (ref readonly var call in _calls.Calls)
+        {
+            var binding = _shaders.For(call.Material.Shader);
+            var gpu = _meshes.For(call.Mesh);
+            if (binding is null || gpu is null || call.SubMesh >= gpu.PartCount)
+            {
+                continue;
+            }
+
+            if (!ReferenceEquals(state, call.Material.Shader))
+            {
+                state = call.Material.Shader;
+                RenderStates.Apply(state);
+            }
+
+            binding.Apply(call.Material, call.Renderer.PropertyBlock, position);
+            var texture = call.Material.MainTexture?.Picture is { } picture && _textures.TryGet(picture, out var loaded)
+                ? loaded
+                : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // System.Numerics keeps row vectors; raylib's matrices are the transpose.
+            Raylib.DrawMesh(gpu.Part(call.SubMesh), binding.Program.With(texture), Matrix4x4.Transpose(call.Renderer.LocalToWorldMatrix));
+        }
+
+        RenderStates.Reset();
+        Rlgl.DisableDepthTest();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void ReleaseStale()
+    {
+        if (_frame % FramesKept != 0)
+        {
+            return;
+        }
+
+        foreach (var (camera, target) in _targets)
+        {
+            if (_frame - target.LastUsedFrame > FramesKept || !camera.IsAlive())
+            {
+                _stale.Add(camera);
+            }
+        }
+        foreach (var camera in _stale)
+        {
+            _targets[camera].Dispose();
+            _targets.Remove(camera);
+        }
+        _stale.Clear();
+    }
+
+    private static RaylibColor Premultiplied(EngineColor c)
+    {
+        var a = c.A / 255f;
+        return new RaylibColor((byte)(c.R * a), (byte)(c.G * a), (byte)(c.B * a), c.A);
+    }
+}
