@@ -14,6 +14,11 @@ namespace Shopfront.Game.Scenes;
 public static class MainScreen
 {
     public const float TopBarHeight = 150f;
+
+    /// <summary>The strip above the business list with the buy-amount switch.</summary>
+    public const float ListHeaderHeight = 56f;
+
+    public const float ListTop = TopBarHeight + ListHeaderHeight;
     public const float BottomBarTop = 1140f;
     public const float BannerTop = 1210f;
 
@@ -28,8 +33,10 @@ public static class MainScreen
             band.GetComponent<RectTransform>()!.SetTopLeft(0f, TopBarHeight + 60f + stripe * 170f, 720f, 70f);
         }
 
-        var businessList = BuildList(ui, canvas.Transform, "BusinessList", TopBarHeight, BottomBarTop - TopBarHeight, padding: 14f);
-        BuildTopBar(ui, canvas, gameUI);
+        var businessList = BuildList(ui, canvas.Transform, "BusinessList", ListTop, BottomBarTop - ListTop, padding: 14f);
+        BuyAmountStrip.Build(ui, canvas, businessList, TopBarHeight, ListHeaderHeight);
+        var topBar = BuildTopBar(ui, canvas, gameUI);
+        TopBarIncome.Build(ui, topBar, businessList);
         BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
@@ -63,7 +70,7 @@ public static class MainScreen
         follower.shade = shade;
     }
 
-    private static void BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
+    private static GameObject BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
     {
         var bar = ui.Panel("TopBar", canvas.Transform, Palette.Bar, catchesTaps: true);
         bar.GetComponent<RectTransform>()!.SetTopBand(0f, TopBarHeight);
@@ -83,7 +90,7 @@ public static class MainScreen
         caption.GetComponent<RectTransform>()!.SetTopLeft(130f, 16f, 460f, 28f);
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
-        balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 42f, 460f, 86f);
+        balance.GetComponent<RectTransform>()!.SetTopLeft(130f, 38f, 460f, 74f);
         gameUI.CurrentBalanceText = balance;
 
         var booster = ui.Button("BoosterButton", bar.Transform, Palette.Buy, string.Empty, radius: 45f);
@@ -93,6 +100,7 @@ public static class MainScreen
         var boostLabel = ui.Label("Label", booster.Transform, "x5", 24f, Palette.White, bold: true);
         boostLabel.GetComponent<RectTransform>()!.SetTopLeft(0f, 94f, 92f, 30f);
         gameUI.showAdsButton = booster.GameObject;
+        return bar;
     }
 
     private static void BuildBottomBar(UiFactory ui, GameObject canvas, GameUI gameUI)
