@@ -1,3 +1,4 @@
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -37,6 +38,7 @@ public static class MainScreen
         BuyAmountStrip.Build(ui, canvas, businessList, TopBarHeight, ListHeaderHeight);
         var topBar = BuildTopBar(ui, canvas, gameUI);
         TopBarIncome.Build(ui, topBar, businessList);
+        BoostStopwatch.Build(ui, topBar, gameUI);
         BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
@@ -109,8 +111,10 @@ public static class MainScreen
         bar.GetComponent<RectTransform>()!.SetTopLeft(0f, BottomBarTop, 720f, BannerTop - BottomBarTop);
         var managers = BarButton(ui, bar, "ManagersButton", "Managers", "Managers", Palette.Hire, 16f);
         managers.OnClick.AddPersistent(gameUI.ManagerButtonClick);
+        OfferBadges.Build(ui, managers, PurchaseKind.Manager);
         var upgrades = BarButton(ui, bar, "UpgradesButton", "Upgrades", "Upgrade", Palette.Upgrade, 368f);
         upgrades.OnClick.AddPersistent(gameUI.UpgradeButtonClick);
+        OfferBadges.Build(ui, upgrades, PurchaseKind.Upgrade);
     }
 
     private static Button BarButton(UiFactory ui, GameObject bar, string name, string caption, string picture, Color color, float x)
