@@ -45,6 +45,7 @@ public static class MainScreen
         banner.SetActive(false);
         canvas.AddComponent<BannerBackdrop>().strip = banner;
 
+        FirstRunHintsLayer.Build(ui, canvas, businessList, gameUI);
         var panels = ui.Node("DialogPanels", canvas.Transform, out var panelsRect);
         panelsRect.Stretch();
         gameUI.DialogPanels = panels;

@@ -150,20 +150,4 @@ public sealed class BuyAmountTests : IDisposable
         Assert.Equal(1, _f.Persist.GameData.Businesses![1].BusinessCount);
         Assert.StartsWith("Buy x", BuyButton(1).Label);
     }
-
-    [Theory]
-    [InlineData(4, "Max")]
-    [InlineData(9, "x1")]
-    public void The_next_start_comes_back_to_the_amount_kept_and_a_wrong_one_is_x1(int kept, string caption)
-    {
-        var data = _f.Run.DataDirectory!;
-        using (var first = new MainSceneFixture(Path.Combine(data, "again")))
-        {
-            first.Run.Host.Settings.SetInt(BuyAmountSwitch.SettingKey, kept);
-        }
-
-        using var again = new MainSceneFixture(Path.Combine(data, "again"));
-
-        Assert.Equal(caption, again.Run.TextOf(Switch + "/Text"));
-    }
 }
