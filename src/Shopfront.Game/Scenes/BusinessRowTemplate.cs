@@ -89,6 +89,7 @@ public static class BusinessRowTemplate
         buy.GetComponent<RectTransform>()!.SetTopLeft(340f, 106f, 340f, 48f);
         buy.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyButton = buy;
+        buy.GameObject.AddComponent<BuyTooltip>().buyAmount = view.buyAmount;
         var buyLabel = ui.Label("BuyLabel", buy.Transform, BuyAmountButton.OneStoreCaption, 22f, Palette.White, TextAlign.Left, bold: true);
         buyLabel.GetComponent<RectTransform>()!.SetTopLeft(14f, 0f, 90f, 48f);
         view.buyAmount!.amountLabel = buyLabel;

@@ -48,6 +48,7 @@ public static class MainScene
         var gameUI = canvas.AddComponent<GameUI>();
         var lists = MainScreen.Build(ui, canvas, gameUI);
         MainShortcuts.Install(canvas, gameUI, lists.BusinessList);
+        MainTooltips.Install(ui, canvas);
 
         var dialogs = ui.Node("DialogCanvas", null);
         // Dialogs dim the banner with everything else, and stay under the full-window ads.
