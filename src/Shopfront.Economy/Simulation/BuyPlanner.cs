@@ -34,10 +34,21 @@ public sealed class BuyPlanner
     // A price before the wall that is negative or not a number: the sums no longer grow with every store.
     private bool _disorderly;
 
+    // The last plan, and the balances from which to below which it is sure to stay the same.
+    private BuyPlan _last;
+    private BuyAmount _lastAmount;
+    private double _sameFrom = double.PositiveInfinity;
+    private double _sameBelow = double.NegativeInfinity;
+
     public BuyPlan Plan(BusinessModel business, BuyAmount amount, double balance)
     {
         ArgumentNullException.ThrowIfNull(business);
         Follow(business);
+        if (amount == _lastAmount && balance >= _sameFrom && balance < _sameBelow)
+        {
+            return _last;
+        }
+
         var count = amount switch
         {
             BuyAmount.One => 1,
@@ -48,7 +59,58 @@ public sealed class BuyPlanner
             _ => throw new ArgumentOutOfRangeException(nameof(amount), amount, "no such buy amount"),
         };
         count = Math.Max(1, count);
-        return new BuyPlan(count, SumOf(count), Covers(balance, count));
+        _last = new BuyPlan(count, SumOf(count), Covers(balance, count));
+        _lastAmount = amount;
+        KeepWhileSure(amount);
+        return _last;
+    }
+
+    /// <summary>
+    /// The balances for which the last plan is sure to come out the same: those clear of its sums by more than the
+    /// walk's rounding. Its count is affordable from just above its sum on, and for Max one more store is not below
+    /// just under the next sum.
+    /// </summary>
+    private void KeepWhileSure(BuyAmount amount)
+    {
+        _sameFrom = double.PositiveInfinity;
+        _sameBelow = double.NegativeInfinity;
+        var count = _last.Count;
+        if (_disorderly || count > _sums.Count)
+        {
+            return;
+        }
+
+        var sum = _sums[count - 1];
+        if (!_last.Affordable)
+        {
+            _sameFrom = double.NegativeInfinity;
+            _sameBelow = Clear(sum, count, above: false);
+            return;
+        }
+
+        var from = Clear(sum, count, above: true);
+        if (amount != BuyAmount.Max || count >= Math.Min(MostPerPress, _wall))
+        {
+            (_sameFrom, _sameBelow) = (from, double.PositiveInfinity);
+            return;
+        }
+
+        // Max stays at its count until the balance reaches the next store too.
+        Extend(count + 1);
+        if (_disorderly)
+        {
+            return;
+        }
+
+        _sameFrom = from;
+        _sameBelow = count < _sums.Count ? Clear(_sums[count], count + 1, above: false) : double.PositiveInfinity;
+    }
+
+    // A balance this far above (or below) a sum of count prices is judged by the sum alone, whatever its size.
+    private static double Clear(double sum, int count, bool above)
+    {
+        var slack = 16.0 * (count + 2) * Rounding;
+        return above ? sum * (1 + slack) + double.Epsilon : sum * (1 - slack);
     }
 
     private void Follow(BusinessModel business)
@@ -67,6 +129,8 @@ public sealed class BuyPlanner
         _sums.Clear();
         _wall = int.MaxValue;
         _disorderly = false;
+        _sameFrom = double.PositiveInfinity;
+        _sameBelow = double.NegativeInfinity;
     }
 
     private double SumOf(int count)

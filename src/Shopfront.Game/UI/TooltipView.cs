@@ -64,8 +64,8 @@ public sealed class TooltipView : Component
         }
 
         text.Text = words;
-        // Wrapped lines are laid out by the backend; about 28 characters fill a line of the box.
-        var lines = Math.Max(1, (int)Math.Ceiling(words.Length / 28.0));
+        // Wrapped lines are laid out by the backend; about 34 characters fill a line of the box.
+        var lines = Math.Max(1, (int)Math.Ceiling(words.Length / 34.0));
         var height = lines * 31f + 24f;
         var design = CanvasViewport.DesignRect;
         var x = Math.Clamp(pointer.X + 18f, 8f, design.Right - BoxWidth - 8f);

@@ -132,6 +132,31 @@ public class BuyPlannerTests
         }
     }
 
+    [Theory]
+    [InlineData(BuyAmount.Max)]
+    [InlineData(BuyAmount.Ten)]
+    [InlineData(BuyAmount.Next)]
+    public void A_planner_asked_again_and_again_as_the_balance_moves_plans_as_a_fresh_one_would(BuyAmount amount)
+    {
+        var paint = Paint(40);
+        var balances = new List<double>();
+        for (var balance = 1.0; balance < 1e12; balance *= 1.37)
+        {
+            balances.Add(balance);
+        }
+
+        foreach (var count in new[] { 1, 3, 10, 24, 90 })
+        {
+            var sum = SumOfFirst(paint, count);
+            balances.AddRange([Math.BitDecrement(sum), sum, Math.BitIncrement(sum), sum * (1 + 1e-13), sum * (1 - 1e-13)]);
+        }
+
+        foreach (var balance in balances.Concat(Enumerable.Reverse(balances)))
+        {
+            Assert.Equal(new BuyPlanner().Plan(paint, amount, balance), _planner.Plan(paint, amount, balance));
+        }
+    }
+
     private static double SumOfFirst(BusinessModel business, int count)
     {
         var sum = 0.0;
