@@ -14,7 +14,7 @@ public static class MainTooltips
     public const int SortOrder = BannerView.SortOrder + 50;
 
     /// <summary>What each button of the main screen does, by its path under the main canvas.</summary>
-    public static readonly (string Path, string Text)[] ScreenButtons =
+    public static readonly IReadOnlyList<(string Path, string Text)> ScreenButtons =
     [
         ("BuyAmountBar/" + BuyAmountStrip.SwitchName, "How many stores each Buy button buys: x1, x10, x100, Next (up to the next 25th store) or Max (as many as you can pay for). Key B."),
         ("TopBar/BoosterButton", "Watch a short video and the whole game runs five times as fast for 60 seconds."),

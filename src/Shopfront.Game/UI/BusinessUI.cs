@@ -176,6 +176,7 @@ public sealed class BusinessUI : Component
         }
 
         _shownTenths = tenths;
+        _shownIncome = double.NaN;
         TimeLeftText.Text = TimeLeftFormat.WithTenthsCached(left);
     }
 
