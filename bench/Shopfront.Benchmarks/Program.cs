@@ -11,6 +11,12 @@ public static class Program
             HostileStartRun.Run();
             return;
         }
+
+        if (args is [Game.BuyAmountFrameRun.Name])
+        {
+            Game.BuyAmountFrameRun.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

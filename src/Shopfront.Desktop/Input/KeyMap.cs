@@ -14,7 +14,7 @@ public static class KeyMap
 
     private static Key[] BuildEngineKeys()
     {
-        var keys = new Key[(int)Key.D9];
+        var keys = new Key[(int)Key.RightControl];
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i] = (Key)(i + 1);
@@ -42,6 +42,8 @@ public static class KeyMap
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
         >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (key - Key.D0),
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
         _ => KeyboardKey.Null,
     };
 }

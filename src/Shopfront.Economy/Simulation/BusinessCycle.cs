@@ -64,7 +64,14 @@ public sealed class BusinessCycle
     public static double StorePrice(BusinessModel business)
     {
         ArgumentNullException.ThrowIfNull(business);
-        return business.BaseCost * (double)MathF.Pow(business.CostMultiplier, business.BusinessCount);
+        return StorePrice(business, business.BusinessCount);
+    }
+
+    /// <summary>The price <see cref="StorePrice(BusinessModel)"/> gives once the business owns <paramref name="storeCount"/> stores.</summary>
+    public static double StorePrice(BusinessModel business, int storeCount)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return business.BaseCost * (double)MathF.Pow(business.CostMultiplier, storeCount);
     }
 
     /// <summary>What one completed cycle of <paramref name="business"/> pays: BaseProfit times the store count times ProfitMultiplier, in double.</summary>

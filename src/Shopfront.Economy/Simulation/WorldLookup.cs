@@ -7,17 +7,23 @@ namespace Shopfront.Economy.Simulation;
 public static class WorldLookup
 {
     /// <summary>The first manager of <paramref name="business"/> in list order, or a blank one (cost 0, no texts) that is in no list.</summary>
-    public static ManagerModel ManagerOf(GameDataModel? world, BusinessModel business)
-    {
-        ArgumentNullException.ThrowIfNull(business);
-        return FirstFor(world?.Managers, static m => m.BusinessId, business.Id) ?? new ManagerModel();
-    }
+    public static ManagerModel ManagerOf(GameDataModel? world, BusinessModel business) => FindManager(world, business) ?? new ManagerModel();
 
     /// <summary>The first upgrade of <paramref name="business"/> in list order, or a blank one that is in no list.</summary>
-    public static UpgradeModel UpgradeOf(GameDataModel? world, BusinessModel business)
+    public static UpgradeModel UpgradeOf(GameDataModel? world, BusinessModel business) => FindUpgrade(world, business) ?? new UpgradeModel();
+
+    /// <summary>The first manager of <paramref name="business"/> in list order; none when the world offers none.</summary>
+    public static ManagerModel? FindManager(GameDataModel? world, BusinessModel business)
     {
         ArgumentNullException.ThrowIfNull(business);
-        return FirstFor(world?.Upgrades, static u => u.BusinessId, business.Id) ?? new UpgradeModel();
+        return FirstFor(world?.Managers, static m => m.BusinessId, business.Id);
+    }
+
+    /// <summary>The first upgrade of <paramref name="business"/> in list order; none when the world offers none.</summary>
+    public static UpgradeModel? FindUpgrade(GameDataModel? world, BusinessModel business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        return FirstFor(world?.Upgrades, static u => u.BusinessId, business.Id);
     }
 
     /// <summary>

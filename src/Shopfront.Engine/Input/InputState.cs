@@ -11,7 +11,7 @@ namespace Shopfront.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.D9 + 1;
+    private const int KeyCount = (int)Key.RightControl + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
@@ -40,6 +40,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _down[(int)key];
 
     public bool GetKeyUp(Key key) => _up[(int)key];
+
+    /// <summary>Either Control key is held, as for a shortcut such as Ctrl+S.</summary>
+    public bool ControlHeld => _held[(int)Key.LeftControl] || _held[(int)Key.RightControl];
 
     // ---- fed by the backend (or a test) --------------------------------------------------------------
 

@@ -1,6 +1,6 @@
 namespace Shopfront.Engine.Input;
 
-/// <summary>The keys the game and its tools listen to. Escape is the back key.</summary>
+/// <summary>The keys the game and its tools listen to. Escape is the back key; the last one is <see cref="RightControl"/>.</summary>
 public enum Key
 {
     None,
@@ -31,4 +31,6 @@ public enum Key
     F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    LeftControl,
+    RightControl,
 }

@@ -182,6 +182,9 @@ public abstract class Component
 
     public bool IsInvoking(string methodName) => Host.TimedCalls.IsPending(this, methodName);
 
+    /// <summary>Seconds of game time until this component's next pending call of that method; null when none is pending.</summary>
+    public double? SecondsUntilInvoke(string methodName) => Host.TimedCalls.DueIn(this, methodName);
+
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then one step per frame as it asks.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Host.Coroutines.Start(this, routine);
 

@@ -41,6 +41,21 @@ public sealed class TimedCalls
     internal bool IsPending(Component owner, string name) =>
         _calls.Exists(c => !c.Cancelled && ReferenceEquals(c.Owner, owner) && c.Name == name);
 
+    /// <summary>Seconds of game time until the first pending call of <paramref name="name"/> falls due; null when none is pending.</summary>
+    internal double? DueIn(Component owner, string name)
+    {
+        double? due = null;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (!call.Cancelled && ReferenceEquals(call.Owner, owner) && call.Name == name && !(call.Due >= due))
+            {
+                due = call.Due;
+            }
+        }
+        return due is { } at ? Math.Max(0.0, at - _time.Time) : null;
+    }
+
     internal void DropOwnedBy(Component owner) => Cancel(owner, null);
 
     internal void Advance()

@@ -1,8 +1,10 @@
 namespace Shopfront.Engine.Widgets;
 
 /// <summary>
-/// The root of a widget tree. Its rectangle is the whole 720 x 1280 design canvas; canvases are drawn
-/// in order of <see cref="SortOrder"/> (then scene order), so dialogs and ad overlays sit on top.
+/// The root of a widget tree. On a top-level object its rectangle is the whole 720 x 1280 design canvas;
+/// canvases are drawn in order of <see cref="SortOrder"/> (then scene order), so dialogs and ad overlays
+/// sit on top. On an object inside another tree it makes that branch a layer of its own: laid out where
+/// it sits, but drawn and hit at its own sort order (a toast above the ads, say).
 /// </summary>
 public sealed class Canvas : WidgetComponent
 {

@@ -6,12 +6,15 @@ namespace Shopfront.Engine.Widgets;
 /// <summary>
 /// Lays out every canvas's widget tree and turns it into the frame's drawing, in hierarchy order, with
 /// group opacity, button looks and list clipping applied. It also records which graphics catch taps,
-/// top-most last, for the next frame's hit testing.
+/// top-most last, for the next frame's hit testing. A canvas inside another tree is a layer of its own:
+/// laid out in its place, but drawn (and hit) at its own sort order among the top-level canvases, never
+/// before the tree it sits in.
 /// </summary>
 internal sealed class WidgetPass
 {
     private readonly List<GameObject> _canvases = new();
     private readonly List<RaycastEntry> _raycasts = new();
+    private readonly List<Layer> _layers = new();
 
     public DrawList DrawList { get; } = new();
 
@@ -22,9 +25,19 @@ internal sealed class WidgetPass
         DrawList.Clear();
         _raycasts.Clear();
         CollectCanvases(scene);
-        foreach (var canvas in _canvases)
+        var next = 0;
+        while (next < _canvases.Count || _layers.Count > 0)
         {
-            Visit(canvas, CanvasViewport.DesignRect, 1f, true, true, CanvasViewport.DesignRect, isCanvasRoot: true);
+            // Layers found on the way go before the first top-level canvas that sorts above them.
+            if (_layers.Count > 0 && (next == _canvases.Count || _layers[0].SortOrder < _canvases[next].Widgets!.Canvas!.SortOrder))
+            {
+                var layer = _layers[0];
+                _layers.RemoveAt(0);
+                Visit(layer.Root, layer.ParentRect, layer.Alpha, layer.Interactable, layer.Blocks, layer.Clip, isCanvasRoot: false, isLayer: true);
+                continue;
+            }
+
+            Visit(_canvases[next++], CanvasViewport.DesignRect, 1f, true, true, CanvasViewport.DesignRect, isCanvasRoot: true);
         }
 
         _canvases.Clear();
@@ -42,6 +55,18 @@ internal sealed class WidgetPass
             }
         }
         return null;
+    }
+
+    // Stable by sort order: a handful at most.
+    private void AddLayer(Layer layer)
+    {
+        var at = _layers.Count;
+        while (at > 0 && _layers[at - 1].SortOrder > layer.SortOrder)
+        {
+            at--;
+        }
+
+        _layers.Insert(at, layer);
     }
 
     private void CollectCanvases(Scene scene)
@@ -65,9 +90,15 @@ internal sealed class WidgetPass
         }
     }
 
-    private void Visit(GameObject go, Rect parentRect, float alpha, bool interactable, bool blocks, Rect clip, bool isCanvasRoot)
+    private void Visit(GameObject go, Rect parentRect, float alpha, bool interactable, bool blocks, Rect clip, bool isCanvasRoot, bool isLayer = false)
     {
         var slots = go.Widgets;
+        if (!isCanvasRoot && !isLayer && slots?.Canvas is { Enabled: true } nested)
+        {
+            AddLayer(new Layer(go, nested.SortOrder, parentRect, alpha, interactable, blocks, clip));
+            return;
+        }
+
         var rect = parentRect;
         if (slots is not null)
         {
@@ -155,4 +186,7 @@ internal sealed class WidgetPass
             particles.Emit(DrawList, alpha);
         }
     }
+
+    /// <summary>A canvas met inside another tree, with what its place there hands down to it.</summary>
+    private readonly record struct Layer(GameObject Root, int SortOrder, Rect ParentRect, float Alpha, bool Interactable, bool Blocks, Rect Clip);
 }

@@ -35,6 +35,11 @@ public sealed class GameHandler : Component
 
     private readonly BalanceLedger _ledger = new();
 
+    // While changes are made as one: how deep, whether any came, and what the additions among them sum to.
+    private int _holding;
+    private bool _heldChange;
+    private double _heldAdded;
+
     public GameHandler()
     {
         _ledger.BalanceChanged += Announce;
@@ -56,6 +61,35 @@ public sealed class GameHandler : Component
     /// <summary>True unless the balance is less than <paramref name="amount"/>: an exact balance can pay.</summary>
     public bool CanBuy(double amount) => _ledger.CanBuy(amount);
 
+    /// <summary>
+    /// Runs <paramref name="changes"/>, whose payments are made one by one as always, but announced once at the
+    /// end: one <see cref="OnUpdateBalance"/>, then one <see cref="OnBalanceAdded"/> with what they added up to.
+    /// So a press that buys many stores jingles and bursts once, and the rows refresh once.
+    /// </summary>
+    public void AsOneChange(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _holding++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            _holding--;
+        }
+
+        if (_holding > 0 || !_heldChange)
+        {
+            return;
+        }
+
+        var added = _heldAdded;
+        _heldChange = false;
+        _heldAdded = 0;
+        Raise(added);
+    }
+
     protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.RegisterOnly);
 
     // Views enabled at start-up show the starting balance.
@@ -68,12 +102,25 @@ public sealed class GameHandler : Component
         OnBalanceAdded = null;
     }
 
-    private static void Announce(double balance, double delta, BalanceChangeKind kind)
+    private void Announce(double balance, double delta, BalanceChangeKind kind)
+    {
+        var added = kind == BalanceChangeKind.Added ? delta : 0;
+        if (_holding > 0)
+        {
+            _heldChange = true;
+            _heldAdded += added;
+            return;
+        }
+
+        Raise(added);
+    }
+
+    private static void Raise(double added)
     {
         s_onUpdateBalance.Raise(static handler => handler());
-        if (kind == BalanceChangeKind.Added && delta != 0)
+        if (added != 0)
         {
-            OnBalanceAdded?.Invoke(delta);
+            OnBalanceAdded?.Invoke(added);
         }
     }
 }

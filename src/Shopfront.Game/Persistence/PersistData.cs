@@ -75,6 +75,9 @@ public sealed class PersistData : Component
     private double _lastSavedAt;
     private double _lastBackupAt;
 
+    /// <summary>Why the last save could not be written; null while saves succeed.</summary>
+    public string? SaveProblem => _saveTrouble.Cause;
+
     /// <summary>The save file: GameFilePath, "/" and GameFileName, the doubled separator resolved.</summary>
     public string SaveFilePath => Path.GetFullPath(GameFilePath + "/" + GameFileName);
 

@@ -29,14 +29,16 @@ public static class BusinessRowTemplate
         var handler = row.AddComponent<BusinessHandler>();
         var view = row.AddComponent<BusinessUI>();
         handler.businessUI = view;
+        view.buyAmount = row.AddComponent<BuyAmountButton>();
+        view.buyAmount.view = view;
 
-        var (storeName, picture, profit) = BuildOwnedFace(ui, row, view);
+        var (storeName, picture, profit) = BuildOwnedFace(ui, row, view, handler);
         var (unlockName, cost) = BuildPurchaseFace(ui, row, view, handler);
         row.AddComponent<BusinessRowParts>().Bind(handler, view, storeName, unlockName, picture, cost, profit);
         return row;
     }
 
-    private static (TextLabel Name, Image Picture, TextLabel Profit) BuildOwnedFace(UiFactory ui, GameObject row, BusinessUI view)
+    private static (TextLabel Name, Image Picture, TextLabel Profit) BuildOwnedFace(UiFactory ui, GameObject row, BusinessUI view, BusinessHandler handler)
     {
         var face = ui.Node("PurchasedPanel", row.Transform, out var faceRect);
         faceRect.Stretch();
@@ -50,10 +52,11 @@ public static class BusinessRowTemplate
         picture.GetComponent<RectTransform>()!.Stretch(12f, 10f, 12f, 14f);
 
         var badge = ui.Panel("StoreCountBadge", face.Transform, Palette.Badge, radius: 17f);
-        badge.GetComponent<RectTransform>()!.SetTopLeft(42f, 120f, 80f, 34f);
-        var count = ui.Label("StoreCountText", badge.Transform, "0", 24f, Palette.White, bold: true);
-        count.GetComponent<RectTransform>()!.Stretch(4f, 0f, 4f, 0f);
+        badge.GetComponent<RectTransform>()!.SetTopLeft(22f, 120f, 120f, 34f);
+        var count = ui.Label("StoreCountText", badge.Transform, "0", 24f, Palette.White, TextAlign.Right, bold: true);
+        count.GetComponent<RectTransform>()!.SetTopLeft(6f, 0f, 56f, 34f);
         view.StoreCountText = count;
+        BuildMilestone(ui, badge, handler);
 
         var managerIcon = ui.PictureBox("ManagerIcon", face.Transform, ui.Picture("ManagerBadge"));
         managerIcon.GetComponent<RectTransform>()!.SetTopLeft(112f, 4f, 46f, 46f);
@@ -86,8 +89,10 @@ public static class BusinessRowTemplate
         buy.GetComponent<RectTransform>()!.SetTopLeft(340f, 106f, 340f, 48f);
         buy.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyButton = buy;
-        var buyLabel = ui.Label("BuyLabel", buy.Transform, "Buy x1", 22f, Palette.White, TextAlign.Left, bold: true);
+        buy.GameObject.AddComponent<BuyTooltip>().buyAmount = view.buyAmount;
+        var buyLabel = ui.Label("BuyLabel", buy.Transform, BuyAmountButton.OneStoreCaption, 22f, Palette.White, TextAlign.Left, bold: true);
         buyLabel.GetComponent<RectTransform>()!.SetTopLeft(14f, 0f, 90f, 48f);
+        view.buyAmount!.amountLabel = buyLabel;
         var price = ui.Label("BuyButtonText", buy.Transform, string.Empty, 25f, Palette.White, TextAlign.Right, bold: true);
         price.GetComponent<RectTransform>()!.SetTopLeft(100f, 0f, 126f, 48f);
         view.BuyButtonText = price;
@@ -95,6 +100,21 @@ public static class BusinessRowTemplate
         scale.GetComponent<RectTransform>()!.SetTopLeft(232f, 0f, 102f, 48f);
         view.BuyButtonScaleText = scale;
         return (name, picture, profit);
+    }
+
+    /// <summary>The way to the next 25th store: "/125" beside the count, and a thin bar along the badge's foot.</summary>
+    private static void BuildMilestone(UiFactory ui, GameObject badge, BusinessHandler handler)
+    {
+        var next = ui.Label("NextMilestoneText", badge.Transform, string.Empty, 19f, Palette.Gold, TextAlign.Left, bold: true);
+        next.GetComponent<RectTransform>()!.SetTopLeft(64f, 0f, 52f, 34f);
+        var fill = ui.Panel("MilestoneFill", badge.Transform, Palette.Gold, radius: 2f).GetComponent<Image>()!;
+        fill.GetComponent<RectTransform>()!.SetTopLeft(14f, 28f, 92f, 4f);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        var milestone = badge.AddComponent<MilestoneBadge>();
+        milestone.business = handler;
+        milestone.nextText = next;
+        milestone.fill = fill;
     }
 
     private static (TextLabel Name, TextLabel Cost) BuildPurchaseFace(UiFactory ui, GameObject row, BusinessUI view, BusinessHandler handler)

@@ -2,6 +2,7 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.UI;
+using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.Scenes;
 
@@ -81,6 +82,8 @@ public static class DialogTemplate
         var image = toast.GetComponent<Image>()!;
         image.OutlineColor = Palette.Gold;
         image.OutlineThickness = 3f;
+        // Its own layer above the full-window ads: a toast that comes while an ad is up is never hidden by it.
+        toast.AddComponent<Canvas>().SortOrder = AdOverlay.SortOrder + 1;
         dialog.toastScreen = toast;
         dialog.toastScreenFader = toast.AddComponent<CanvasGroup>();
         dialog.toastScreenFader.BlocksRaycasts = false;

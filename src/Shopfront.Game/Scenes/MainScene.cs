@@ -47,6 +47,8 @@ public static class MainScene
         canvas.AddComponent<Canvas>();
         var gameUI = canvas.AddComponent<GameUI>();
         var lists = MainScreen.Build(ui, canvas, gameUI);
+        MainShortcuts.Install(canvas, gameUI, lists.BusinessList);
+        MainTooltips.Install(ui, canvas);
 
         var dialogs = ui.Node("DialogCanvas", null);
         // Dialogs dim the banner with everything else, and stay under the full-window ads.

@@ -1,3 +1,4 @@
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -14,6 +15,11 @@ namespace Shopfront.Game.Scenes;
 public static class MainScreen
 {
     public const float TopBarHeight = 150f;
+
+    /// <summary>The strip above the business list with the buy-amount switch.</summary>
+    public const float ListHeaderHeight = 56f;
+
+    public const float ListTop = TopBarHeight + ListHeaderHeight;
     public const float BottomBarTop = 1140f;
     public const float BannerTop = 1210f;
 
@@ -28,14 +34,18 @@ public static class MainScreen
             band.GetComponent<RectTransform>()!.SetTopLeft(0f, TopBarHeight + 60f + stripe * 170f, 720f, 70f);
         }
 
-        var businessList = BuildList(ui, canvas.Transform, "BusinessList", TopBarHeight, BottomBarTop - TopBarHeight, padding: 14f);
-        BuildTopBar(ui, canvas, gameUI);
+        var businessList = BuildList(ui, canvas.Transform, "BusinessList", ListTop, BottomBarTop - ListTop, padding: 14f);
+        BuyAmountStrip.Build(ui, canvas, businessList, TopBarHeight, ListHeaderHeight);
+        var topBar = BuildTopBar(ui, canvas, gameUI);
+        TopBarIncome.Build(ui, topBar, businessList);
+        BoostStopwatch.Build(ui, topBar, gameUI);
         BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
         banner.SetActive(false);
         canvas.AddComponent<BannerBackdrop>().strip = banner;
 
+        FirstRunHintsLayer.Build(ui, canvas, businessList, gameUI);
         var panels = ui.Node("DialogPanels", canvas.Transform, out var panelsRect);
         panelsRect.Stretch();
         gameUI.DialogPanels = panels;
@@ -63,7 +73,7 @@ public static class MainScreen
         follower.shade = shade;
     }
 
-    private static void BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
+    private static GameObject BuildTopBar(UiFactory ui, GameObject canvas, GameUI gameUI)
     {
         var bar = ui.Panel("TopBar", canvas.Transform, Palette.Bar, catchesTaps: true);
         bar.GetComponent<RectTransform>()!.SetTopBand(0f, TopBarHeight);
@@ -83,7 +93,7 @@ public static class MainScreen
         caption.GetComponent<RectTransform>()!.SetTopLeft(226f, 16f, 374f, 28f);
         BuildCashBursts(ui, bar, gameUI);
         var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
-        balance.GetComponent<RectTransform>()!.SetTopLeft(226f, 42f, 374f, 86f);
+        balance.GetComponent<RectTransform>()!.SetTopLeft(226f, 38f, 374f, 74f);
         balance.ShrinkToFit = true;
         CoinDecoration.Build(ui, bar.Transform, 120f, 24f, 104f);
         gameUI.CurrentBalanceText = balance;
@@ -95,6 +105,7 @@ public static class MainScreen
         var boostLabel = ui.Label("Label", booster.Transform, "x5", 24f, Palette.White, bold: true);
         boostLabel.GetComponent<RectTransform>()!.SetTopLeft(0f, 94f, 92f, 30f);
         gameUI.showAdsButton = booster.GameObject;
+        return bar;
     }
 
     private static void BuildBottomBar(UiFactory ui, GameObject canvas, GameUI gameUI)
@@ -103,8 +114,10 @@ public static class MainScreen
         bar.GetComponent<RectTransform>()!.SetTopLeft(0f, BottomBarTop, 720f, BannerTop - BottomBarTop);
         var managers = BarButton(ui, bar, "ManagersButton", "Managers", "Managers", Palette.Hire, 16f);
         managers.OnClick.AddPersistent(gameUI.ManagerButtonClick);
+        OfferBadges.Build(ui, managers, PurchaseKind.Manager);
         var upgrades = BarButton(ui, bar, "UpgradesButton", "Upgrades", "Upgrade", Palette.Upgrade, 368f);
         upgrades.OnClick.AddPersistent(gameUI.UpgradeButtonClick);
+        OfferBadges.Build(ui, upgrades, PurchaseKind.Upgrade);
     }
 
     private static Button BarButton(UiFactory ui, GameObject bar, string name, string caption, string picture, Color color, float x)

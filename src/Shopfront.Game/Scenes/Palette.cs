@@ -33,6 +33,10 @@ public static class Palette
     public static readonly Color Dim = new(8, 10, 24, 170);
     public static readonly Color White = Color.White;
     public static readonly Color Badge = Color.Hex("#2A2F45");
+    public static readonly Color Income = Color.Hex("#8CE99A");
+
+    /// <summary>Badges that count something to do: dark enough for white figures.</summary>
+    public static readonly Color Alert = Color.Hex("#C92A2A");
 
     /// <summary>The looks of the game's buttons: an unusable one is darkened, not washed out.</summary>
     public static readonly ColorBlock ButtonLook = ColorBlock.Default with { Disabled = new Color(150, 150, 150) };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -14,7 +15,7 @@ public static class PurchaseRowTemplate
 {
     public const float Height = 136f;
 
-    public static GameObject Build(UiFactory ui, string rowName, string buttonCaption, Color buttonColor)
+    public static GameObject Build(UiFactory ui, string rowName, string buttonCaption, Color buttonColor, PurchaseKind kind = PurchaseKind.Manager)
     {
         var row = ui.Scene.CreateTemplate(rowName);
         row.AddComponent<RectTransform>().SizeDelta = new Vector2(0f, Height);
@@ -43,6 +44,7 @@ public static class PurchaseRowTemplate
         var mark = ui.PictureBox("OwnedMark", unlock.Transform, ui.Picture("Check"));
         mark.GetComponent<RectTransform>()!.SetTopLeft(144f, -14f, 42f, 42f);
         mark.GameObject.SetActive(false);
+        unlock.GameObject.AddComponent<PurchaseTooltip>().kind = kind;
         var owned = unlock.GameObject.AddComponent<OwnedLook>();
         owned.button = unlock;
         owned.mark = mark.GameObject;

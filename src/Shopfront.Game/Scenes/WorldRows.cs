@@ -35,8 +35,8 @@ public sealed class WorldRows : IWorldRows
     {
         ArgumentNullException.ThrowIfNull(persist);
         persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
-        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, ManagerRowName, "Hire", Palette.Hire);
-        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, UpgradeRowName, "Buy", Palette.Upgrade);
+        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, ManagerRowName, "Hire", Palette.Hire, PurchaseKind.Manager);
+        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, UpgradeRowName, "Buy", Palette.Upgrade, PurchaseKind.Upgrade);
         persist.BusinessPanel = businessPanel;
         persist.ManagerPanel = managerPanel;
         persist.UpgradePanel = upgradePanel;
@@ -96,6 +96,10 @@ public sealed class WorldRows : IWorldRows
             Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
             // Actions the template's button already has stay.
             row.UnlockButton.OnClick.AddListener(manager ? business.UnlockManager : business.UnlockUpgrade);
+            if (row.UnlockButton.GetComponent<PurchaseTooltip>() is { } tooltip)
+            {
+                tooltip.business = business;
+            }
             if (business.businessUI is not { } view)
             {
                 PartLookup.Missing(_owner.Host, $"The handler on {business.Name} has no row view for its {rowName}");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfront.Economy;
 using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
@@ -38,12 +39,22 @@ public sealed class BusinessUI : Component
 
     public GameObject? managerIcon;
 
+    /// <summary>The buy button beyond x1; without it the row buys one store a press.</summary>
+    public BuyAmountButton? buyAmount;
+
     private long _shownTenths = long.MinValue;
+    private double _shownIncome = double.NaN;
 
     private double Balance => GameHandler.instance?.CurrentBalance ?? 0;
 
     public void BuyStoreClick()
     {
+        if (buyAmount is { IsBeyondOne: true } && Business!.BusinessInfo.BusinessCount >= 1)
+        {
+            buyAmount.Buy();
+            return;
+        }
+
         var price = Business!.NextStoreCost;
         if (!CanAfford(price))
         {
@@ -85,7 +96,7 @@ public sealed class BusinessUI : Component
         }
         if (BuyButton is not null)
         {
-            var usable = owned && CanAfford(price);
+            var usable = owned && (buyAmount is { IsBeyondOne: true } ? buyAmount.ShowPlan() : CanAfford(price));
             if (BuyButton.Interactable != usable)
             {
                 BuyButton.Interactable = usable;
@@ -125,6 +136,12 @@ public sealed class BusinessUI : Component
             return;
         }
 
+        if (buyAmount is { IsBeyondOne: true })
+        {
+            buyAmount.ShowPlan();
+            return;
+        }
+
         var price = MoneyFormat.GetMoney(Business.NextStoreCost);
         if (BuyButtonText is not null)
         {
@@ -145,6 +162,12 @@ public sealed class BusinessUI : Component
         }
 
         var business = Business.BusinessInfo;
+        if ((double)business.TimerInSeconds <= FullBarCycleSeconds)
+        {
+            ShowIncome(business);
+            return;
+        }
+
         var left = TimeLeftFormat.FromSeconds(business.TimerInSeconds - business.TimerCurrent);
         var tenths = left.Ticks / (TimeSpan.TicksPerMillisecond * 100);
         if (tenths == _shownTenths)
@@ -153,6 +176,7 @@ public sealed class BusinessUI : Component
         }
 
         _shownTenths = tenths;
+        _shownIncome = double.NaN;
         TimeLeftText.Text = TimeLeftFormat.WithTenthsCached(left);
     }
 
@@ -231,7 +255,7 @@ public sealed class BusinessUI : Component
     /// Affordable means the balance is not less than the price. A price past the largest number (a
     /// business with very many stores) is never affordable, even for an infinite balance.
     /// </summary>
-    private bool CanAfford(double price) => double.IsFinite(price) && !(Balance < price);
+    private bool CanAfford(double price) => Affordability.Covers(Balance, price);
 
     private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
     {
@@ -256,6 +280,20 @@ public sealed class BusinessUI : Component
         {
             parts.UnlockButton.Interactable = true;
         }
+    }
+
+    // A bar that is always full has no time left worth reading: what the business earns a second says more.
+    private void ShowIncome(BusinessModel business)
+    {
+        var income = IncomeText.Boosted(IncomeRate.WhileRunning(business));
+        if (income.Equals(_shownIncome))
+        {
+            return;
+        }
+
+        _shownIncome = income;
+        _shownTenths = long.MinValue;
+        TimeLeftText!.Text = IncomeText.Of(income);
     }
 
     private void ShowPurchasedFace()

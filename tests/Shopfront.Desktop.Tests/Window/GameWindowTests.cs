@@ -119,6 +119,40 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
+    public void On_Max_every_buy_button_on_screen_shows_what_the_money_buys()
+    {
+        // All fifteen rows owned; five million buys several more stores of each business in view.
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        foreach (var business in world.Businesses!)
+        {
+            business.BusinessCount = 10;
+        }
+
+        world.CurrentBalance = 5e6;
+        SaveFiles.Write(Data, world);
+
+        Run("""
+            wait 0.5
+            screenshot one.png
+            click MainCanvas/BuyAmountBar/BuyAmountSwitch
+            click MainCanvas/BuyAmountBar/BuyAmountSwitch
+            click MainCanvas/BuyAmountBar/BuyAmountSwitch
+            click MainCanvas/BuyAmountBar/BuyAmountSwitch
+            wait 0.3
+            screenshot max.png
+            """);
+
+        var one = Shot("one.png");
+        var max = Shot("max.png");
+        Assert.True(one.ChangedShare(max, Window(528f, Game.Scenes.MainScreen.TopBarHeight + 6f, 176f, 44f)) > 0.05, "the switch does not read Max");
+        for (var row = 0; row < 5; row++)
+        {
+            var buy = Window(354f, Game.Scenes.MainScreen.ListTop + 14f + row * (Game.Scenes.BusinessRowTemplate.Height + 12f) + 106f, 340f, 48f);
+            Assert.True(one.ChangedShare(max, buy) > 0.03, $"the buy button of row {row + 1} reads as on x1");
+        }
+    }
+
+    [Fact]
     public void Quick_clicks_on_the_paint_shop_each_run_a_cycle()
     {
         // A quarter-second cycle: each click starts one, and it has paid before the next click comes.
@@ -129,8 +163,8 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         game.WaitForLogLine(Path.Combine(Data, Engine.GameHost.LogFileName), "First frame after", s_runTimeout);
 
         var player = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
-        // The paint shop's picture, in the first row.
-        var picture = s_viewport.CanvasToWindow(new Rect(28f, 176f, 136f, 136f)).Center;
+        // The paint shop's picture, in the first row: below the list's padding and inside the row's card.
+        var picture = s_viewport.CanvasToWindow(new Rect(28f, Game.Scenes.MainScreen.ListTop + 26f, 136f, 136f)).Center;
         player.MoveTo(picture.X, picture.Y);
         player.Click(10, TimeSpan.FromMilliseconds(600));
         Thread.Sleep(1000);

@@ -41,6 +41,24 @@ public class TimedWorkTests : IDisposable
     }
 
     [Fact]
+    public void The_time_until_a_call_is_its_nearest_pending_one_in_game_time()
+    {
+        var worker = CreateWorker();
+        worker.Invoke(worker.Check, 60f);
+        worker.Invoke(worker.Check, 20f);
+        worker.Invoke(worker.Other, 5f);
+        _run.Host.Time.TimeScale = 5f;
+        _run.StepSeconds(2, 0.5f);
+
+        Assert.Equal(10.0, worker.SecondsUntilInvoke(nameof(Worker.Check)));
+        _run.StepSeconds(2, 0.5f);
+        Assert.Equal(40.0, worker.SecondsUntilInvoke(nameof(Worker.Check)));
+        Assert.Null(worker.SecondsUntilInvoke(nameof(Worker.Other)));
+        worker.CancelInvoke(nameof(Worker.Check));
+        Assert.Null(worker.SecondsUntilInvoke(nameof(Worker.Check)));
+    }
+
+    [Fact]
     public void A_routine_resumes_in_the_first_frame_that_reaches_its_wait()
     {
         var worker = CreateWorker();

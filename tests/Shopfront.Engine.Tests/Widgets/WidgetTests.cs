@@ -216,6 +216,34 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_inside_a_tree_is_laid_out_in_place_but_drawn_and_hit_at_its_own_sort_order()
+    {
+        var clicks = new List<string>();
+        var dialogs = WidgetTestScene.Canvas(_run.Scene, "Dialogs", sortOrder: 10);
+        var faded = dialogs.AddComponent<CanvasGroup>();
+        faded.Alpha = 0.5f;
+        var toast = WidgetTestScene.Panel(_run.Scene, dialogs.Transform, "Toast", new Color(200, 0, 0));
+        toast.GetComponent<RectTransform>()!.SetTopLeft(100f, 1000f, 500f, 80f);
+        toast.AddComponent<Canvas>().SortOrder = 30;
+        WidgetTestScene.Button(_run.Scene, toast.Transform, "Undo", 0f, 0f, 100f, 80f, () => clicks.Add("Undo"));
+        var ads = WidgetTestScene.Canvas(_run.Scene, "Ads", sortOrder: 20);
+        WidgetTestScene.Panel(_run.Scene, ads.Transform, "Card", new Color(0, 0, 200));
+        var topmost = WidgetTestScene.Canvas(_run.Scene, "Topmost", sortOrder: 40);
+        WidgetTestScene.Panel(_run.Scene, topmost.Transform, "Veil", new Color(0, 200, 0), catchesTaps: false);
+        _run.Step();
+
+        // The ad card, then the toast with its tree's opacity and its button, then the canvas above both.
+        var panels = _run.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Panel).Select(c => c.Color).ToList();
+        Assert.Equal(4, panels.Count);
+        Assert.Equal(new Color(0, 0, 200), panels[0]);
+        Assert.Equal(((byte)200, (byte)0, (byte)0, true), (panels[1].R, panels[1].G, panels[1].B, panels[1].A < 255));
+        Assert.Equal(new Color(0, 200, 0), panels[3]);
+        Assert.Equal(new Rect(100f, 1000f, 500f, 80f), toast.GetComponent<RectTransform>()!.CanvasRect);
+        _run.Tap("Dialogs/Toast/Undo");
+        Assert.Equal(["Undo"], clicks);
+    }
+
+    [Fact]
     public void A_particle_burst_flies_out_and_dies_after_its_lifetime()
     {
         var canvas = WidgetTestScene.Canvas(_run.Scene);

@@ -67,6 +67,39 @@ public class GameHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_as_one_are_each_made_but_announced_once_with_one_coin_and_one_burst()
+    {
+        _f.Ledger.SetBalance(100);
+        var seen = new List<double>();
+        GameHandler.OnUpdateBalance += () => seen.Add(_f.Ledger.CurrentBalance);
+        var added = new List<double>();
+        GameHandler.OnBalanceAdded += added.Add;
+
+        _f.Ledger.AsOneChange(() =>
+        {
+            _f.Ledger.AddToBalance(-10);
+            _f.Ledger.AsOneChange(() => _f.Ledger.AddToBalance(-20));
+            Assert.Equal(70, _f.Ledger.CurrentBalance);
+            _f.Ledger.AddToBalance(-30);
+        });
+
+        Assert.Equal([40.0], seen);
+        Assert.Equal([-60.0], added);
+        Assert.Equal((1, 0, 1), (Coins, _earned.PlayCount, _spent.PlayCount));
+    }
+
+    [Fact]
+    public void Changes_made_as_one_that_change_nothing_announce_nothing()
+    {
+        var raised = 0;
+        GameHandler.OnUpdateBalance += () => raised++;
+
+        _f.Ledger.AsOneChange(() => { });
+
+        Assert.Equal(0, raised);
+    }
+
+    [Fact]
     public void The_ledger_announces_the_starting_balance_when_it_starts()
     {
         var raised = 0;

@@ -70,4 +70,12 @@ public sealed class MainSceneFixture : GameFixture
     }
 
     public void Tap(string path) => Tap(Run.Find(path));
+
+    /// <summary>Saves the world as a test changed it and loads it again, so every row is built from it, then one frame.</summary>
+    public void Reload()
+    {
+        Persist.Save();
+        Persist.Load();
+        Run.Step();
+    }
 }

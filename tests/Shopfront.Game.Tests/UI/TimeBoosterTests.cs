@@ -49,6 +49,38 @@ public class TimeBoosterTests : IDisposable
     }
 
     [Fact]
+    public void While_boosted_the_stopwatch_shows_x5_and_the_real_seconds_left()
+    {
+        var watch = "MainCanvas/TopBar/BoostTimer";
+        WatchAVideo();
+        Assert.False(_f.Run.Find(watch).ActiveSelf);
+        _f.Run.StepSeconds(5.6, 0.1f);
+        _f.Tap(AdOverlay.CloseButtonPath);
+
+        Assert.True(_f.Run.Find(watch).ActiveInHierarchy);
+        Assert.Equal("x5 12s", _f.Run.TextOf(watch + "/Label"));
+        _f.Run.StepSeconds(5.0, 0.1f);
+        Assert.Equal("x5 7s", _f.Run.TextOf(watch + "/Label"));
+
+        _f.Run.StepSeconds(7.2, 0.1f);
+        Assert.False(_f.Run.Find(watch).ActiveSelf);
+        Assert.True(BoosterShown);
+    }
+
+    [Fact]
+    public void The_booster_toast_is_drawn_over_the_ad_still_on_screen()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(5.8, 0.1f);
+        Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
+
+        var texts = _f.Run.Host.DrawList.Commands.ToArray().Where(c => c.Kind == Engine.Rendering.DrawKind.Text).Select(c => c.Text).ToList();
+
+        Assert.True(texts.IndexOf("Time Booster applied ") > texts.IndexOf(AdOverlay.RewardEarnedText), string.Join(" | ", texts));
+        Assert.True(texts.IndexOf(AdOverlay.RewardEarnedText) >= 0);
+    }
+
+    [Fact]
     public void A_video_closed_early_brings_the_button_back_without_a_boost_or_a_toast()
     {
         WatchAVideo();

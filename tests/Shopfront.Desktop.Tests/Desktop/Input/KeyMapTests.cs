@@ -23,6 +23,8 @@ public class KeyMapTests
     [InlineData(Key.Z, KeyboardKey.Z)]
     [InlineData(Key.D0, KeyboardKey.Zero)]
     [InlineData(Key.D9, KeyboardKey.Nine)]
+    [InlineData(Key.LeftControl, KeyboardKey.LeftControl)]
+    [InlineData(Key.RightControl, KeyboardKey.RightControl)]
     public void The_runs_of_letters_digits_and_function_keys_line_up(Key key, KeyboardKey expected) =>
         Assert.Equal(expected, KeyMap.KeyboardKeys[Array.IndexOf(KeyMap.EngineKeys, key)]);
 }

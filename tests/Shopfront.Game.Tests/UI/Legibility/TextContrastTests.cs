@@ -31,6 +31,9 @@ public sealed class TextContrastTests : IDisposable
     [InlineData("the loading screen")]
     [InlineData("a rewarded video")]
     [InlineData("a rewarded video watched to the end")]
+    [InlineData("every buy button on Max")]
+    [InlineData("a tooltip over a panel")]
+    [InlineData("the hint at the buy button")]
     public void Every_text_on_screen_can_be_read(string screen)
     {
         // Long enough for the banner to load.
@@ -94,6 +97,23 @@ public sealed class TextContrastTests : IDisposable
             case "a rewarded video watched to the end":
                 AdsManager.instance!.ShowRewardVideo((_, _) => { });
                 _f.Run.StepSeconds(screen == "a rewarded video" ? 1.0 : 5.5, 0.1f);
+                break;
+            case "every buy button on Max":
+                _f.Ledger.SetBalance(1e15);
+                for (var i = 0; i < 4; i++)
+                {
+                    _f.Run.TapKey(Key.B);
+                }
+
+                break;
+            case "a tooltip over a panel":
+                _f.Tap("MainCanvas/BottomBar/UpgradesButton");
+                _f.Run.Host.Input.MovePointer(Rect(_f.PanelRow("UpgradePanel", 0), "UnlockButton").Center);
+                break;
+            case "the hint at the buy button":
+                _f.Ledger.SetBalance(10);
+                _f.Tap(paint.Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
+                _f.Run.StepSeconds(2.1, 0.1f);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such screen");

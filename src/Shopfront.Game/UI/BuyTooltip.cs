@@ -1,0 +1,26 @@
+using System.Globalization;
+using Shopfront.Economy.Format;
+using Shopfront.Economy.Simulation;
+
+namespace Shopfront.Game.UI;
+
+/// <summary>What a row's buy button buys at the amount in force, and why the 25th store matters.</summary>
+public sealed class BuyTooltip : TooltipSource
+{
+    public BuyAmountButton? buyAmount;
+
+    public override string TooltipText
+    {
+        get
+        {
+            if (buyAmount is null)
+            {
+                return string.Empty;
+            }
+
+            var plan = buyAmount.CurrentPlan();
+            var stores = plan.Count == 1 ? "one store" : plan.Count.ToString(CultureInfo.InvariantCulture) + " stores";
+            return string.Create(CultureInfo.InvariantCulture, $"Buys {stores} for {MoneyFormat.Default(plan.Total).TrimEnd()}. Every {StoreMilestones.Step}th store halves the cycle time.");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Shopfront.Engine.Widgets;
+using Shopfront.Game.Tests.Scenes;
+using Shopfront.Services.Ads;
+
+namespace Shopfront.Game.Tests.UI;
+
+/// <summary>The income per second under the balance, the rows whose bar is always full, and the way to the next 25th store.</summary>
+public sealed class IncomeTests : IDisposable
+{
+    private readonly MainSceneFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private string Income => _f.Run.TextOf("MainCanvas/TopBar/IncomeText");
+
+    private string RowText(int row, string path) => _f.Part<TextLabel>(_f.Row(row), path).Text;
+
+    [Fact]
+    public void A_tapped_shop_counts_while_it_runs_and_a_managed_one_all_the_time()
+    {
+        Assert.Equal("$ 0 /s", Income);
+
+        _f.Tap(_f.Row(0).Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
+        _f.Run.Step();
+        Assert.Equal("$ 0.50 /s", Income);
+        _f.Run.StepSeconds(2.1, 0.1f);
+        Assert.Equal("$ 0 /s", Income);
+
+        var businesses = _f.Persist.GameData.Businesses!;
+        businesses[0].ManagerUnlocked = true;
+        businesses[2].BusinessCount = 10;
+        businesses[2].ManagerUnlocked = true;
+        businesses[3].BusinessCount = 4;
+        _f.Reload();
+        _f.Run.StepSeconds(3, 0.1f);
+
+        // 1 x 1 / 2 s for the paint shop, 10 x 540 / 6 s for the pet shop; the toy shop is idle.
+        Assert.Equal("$ 900.50 /s", Income);
+    }
+
+    [Fact]
+    public void While_the_booster_runs_the_income_is_five_times_as_much()
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.ManagerUnlocked = true;
+        paint.BusinessCount = 1_000_000;
+        _f.Reload();
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.Equal("$ 500,000 /s", Income);
+
+        _f.Tap("MainCanvas/TopBar/BoosterButton");
+        _f.Run.StepSeconds(5.6, 0.1f);
+        _f.Tap(AdOverlay.CloseButtonPath);
+        Assert.Equal("$ 2.50 million /s", Income);
+
+        _f.Run.StepSeconds(12.5, 0.1f);
+        Assert.Equal("$ 500,000 /s", Income);
+    }
+
+    [Theory]
+    [InlineData(0.25f, "$ 4 /s")]
+    [InlineData(0.3f, "$ 3.33 /s")]
+    [InlineData(0.5f, "00:00:00.5")]
+    public void A_row_whose_bar_is_always_full_shows_its_income_instead_of_its_time_left(float cycle, string text)
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.TimerInSeconds = cycle;
+        paint.ProfitMultiplier = 1;
+        _f.Reload();
+
+        Assert.Equal(text, RowText(0, "PurchasedPanel/TimeLeftText"));
+    }
+
+    [Theory]
+    [InlineData(1, "/25", 1 / 25f)]
+    [InlineData(24, "/25", 24 / 25f)]
+    [InlineData(25, "/50", 0f)]
+    [InlineData(101, "/125", 1 / 25f)]
+    public void The_store_badge_shows_the_way_to_the_next_25th_store(int stores, string next, float filled)
+    {
+        _f.Persist.GameData.Businesses![0].BusinessCount = stores;
+        _f.Reload();
+
+        Assert.Equal(stores.ToString(System.Globalization.CultureInfo.InvariantCulture), RowText(0, "PurchasedPanel/StoreCountBadge/StoreCountText"));
+        Assert.Equal(next, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
+        Assert.Equal(filled, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount, 1e-6f);
+    }
+}
