@@ -23,6 +23,7 @@ internal sealed class FrameLoop
     private readonly bool _uncapped;
     private readonly WindowEventTracker _events = new();
     private readonly FrameTimer _timer = new();
+    private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
     private int _frames;
 
@@ -40,6 +41,7 @@ internal sealed class FrameLoop
         var reason = RunFrames(signals);
 
         _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ran {_frames} frames, mean frame time {_timer.MeanMilliseconds:F2} ms"));
+        _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Allocated {_allocations.MeanBytes:F0} B per frame over {_allocations.FramesCounted} frames"));
         _host.Log.Info($"Shutting down: {reason}");
         _director?.BeforeShutdown(_host);
         _host.Shutdown();
@@ -87,6 +89,7 @@ internal sealed class FrameLoop
 
             _host.RunFrame();
             _timer.FramePresented();
+            _allocations.FramePresented();
             if (++_frames == 1)
             {
                 _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
