@@ -21,17 +21,20 @@ internal sealed class FrameLoop
     private readonly GameHost _host;
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
+    private readonly RaylibRenderer? _renderer;
+    private readonly FramePacer _pacer = new();
     private readonly WindowEventTracker _events = new();
     private readonly FrameTimer _timer = new();
     private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
     private int _frames;
 
-    public FrameLoop(GameHost host, IRunDirector? director, bool uncapped)
+    public FrameLoop(GameHost host, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
     {
         _host = host;
         _director = director;
         _uncapped = uncapped;
+        _renderer = renderer;
     }
 
     public void Run()
@@ -90,10 +93,36 @@ internal sealed class FrameLoop
             _host.RunFrame();
             _timer.FramePresented();
             _allocations.FramePresented();
+            WaitForNextFrame();
             if (++_frames == 1)
             {
                 _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
             }
+        }
+    }
+
+    // A frame that was not painted was not presented either, so nothing waited for its turn: it is
+    // waited for here, and a still or unfocused screen waits longer. Uncapped runs and runs on a fixed
+    // step (benchmarks, scripted runs) go as they are.
+    private void WaitForNextFrame()
+    {
+        if (_renderer is null || _uncapped || _host.FixedStep || _frameRate <= 0)
+        {
+            return;
+        }
+
+        var painted = _renderer.LastFramePainted;
+        var intervals = _pacer.IntervalsAfter(painted, _events.IsFocused);
+        for (var i = painted ? 1 : 0; i < intervals; i++)
+        {
+            if (InputActivity.Seen())
+            {
+                _pacer.InputSeen();
+                return;
+            }
+
+            Raylib.WaitTime(1.0 / _frameRate);
+            Raylib.PollInputEvents();
         }
     }
 

@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures;
     private readonly ClipStack _clips = new();
     private readonly TextLayoutCache _layouts = new();
+    private readonly FrameMemory _painted = new();
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private CanvasViewport _viewport;
@@ -39,11 +40,29 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The canvas's place in the window as it is now.</summary>
     public static CanvasViewport CurrentViewport() => CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Whether the last frame was painted; one the same as the frame before is not, and the window keeps showing that.</summary>
+    public bool LastFramePainted { get; private set; }
+
     public void Render(DrawList frame)
     {
         _viewport = CurrentViewport();
         var dpi = Raylib.GetWindowScaleDPI().X;
-        _fonts.RasterScale = dpi > 0f ? dpi : 1f;
+        var rasterScale = dpi > 0f ? dpi : 1f;
+        if (rasterScale != _fonts.RasterScale || _capturePath is not null)
+        {
+            _painted.Forget();
+        }
+
+        if (_painted.Repeats(frame.Commands, _viewport))
+        {
+            // Presenting is what reads the window's events; without it they are read here.
+            LastFramePainted = false;
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        LastFramePainted = true;
+        _fonts.RasterScale = rasterScale;
         _fonts.BeginFrame();
 
         var commands = frame.Commands;
@@ -155,6 +174,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var outlined = thickness > 0f && command.OutlineColor.A > 0;
         if (outlined && command.Color.A == 255 && radius >= 0.5f)
         {
+            if (radius >= thickness)
+            {
+                FillOutlined(rect, radius, thickness, command.OutlineColor, command.Color);
+                return;
+            }
             // An opaque panel's outline is the panel in the outline colour with the fill inset on top:
             // two smooth shapes of seven quads each, where a drawn ring takes twenty.
             Fill(rect, radius, command.OutlineColor);
@@ -196,14 +220,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
         var (innerLeft, innerTop, innerRight, innerBottom) = (left + radius, top + radius, right - radius, bottom - radius);
-        var texture = _atlas.Texture;
-        var flipX = corner with { Width = -corner.Width };
-        var flipY = corner with { Height = -corner.Height };
-        var flipBoth = flipX with { Height = -corner.Height };
-        Raylib.DrawTexturePro(texture, corner, new Rectangle(left, top, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipX, new Rectangle(innerRight, top, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipY, new Rectangle(left, innerBottom, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipBoth, new Rectangle(innerRight, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        Corners(rect, radius, corner, color);
         if (innerRight > innerLeft)
         {
             Raylib.DrawRectangleRec(new Rectangle(innerLeft, top, innerRight - innerLeft, radius), color);
@@ -213,6 +230,68 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib.DrawRectangleRec(new Rectangle(left, innerTop, rect.Width, innerBottom - innerTop), color);
         }
+    }
+
+    /// <summary>The four rounded corners of <paramref name="rect"/>, each a quarter disc in a square of the radius.</summary>
+    private void Corners(Rect rect, float radius, Rectangle corner, RaylibColor color)
+    {
+        var (left, top, innerRight, innerBottom) = (rect.X, rect.Y, rect.Right - radius, rect.Bottom - radius);
+        var texture = _atlas.Texture;
+        var flipX = corner with { Width = -corner.Width };
+        var flipY = corner with { Height = -corner.Height };
+        var flipBoth = flipX with { Height = -corner.Height };
+        Raylib.DrawTexturePro(texture, corner, new Rectangle(left, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipX, new Rectangle(innerRight, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipY, new Rectangle(left, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipBoth, new Rectangle(innerRight, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>
+    /// An opaque panel with an outline no thicker than its radius, every pixel painted once but in the
+    /// corners: the outline's corners and four bands, the fill's corners inside them and the bands
+    /// between, where the panel drawn twice (outline colour, then the fill inset) paints it all twice.
+    /// Frames are bound by the pixels painted under software OpenGL, and the rows are such panels.
+    /// </summary>
+    private void FillOutlined(Rect rect, float radius, float thickness, EngineColor outlineColor, EngineColor fillColor)
+    {
+        if (rect.Width <= 2f * radius || rect.Height <= 2f * radius || !_atlas.TryCorner(radius, out var outer))
+        {
+            Fill(rect, radius, outlineColor);
+            Fill(Inset(rect, thickness), Math.Max(0f, radius - thickness), fillColor);
+            return;
+        }
+
+        var edge = ToRaylib(outlineColor);
+        var body = ToRaylib(fillColor);
+        var inner = radius - thickness;
+        Corners(rect, radius, outer, edge);
+        var insetRect = Inset(rect, thickness);
+        if (inner >= 0.5f && _atlas.TryCorner(inner, out var innerCorner))
+        {
+            Corners(insetRect, inner, innerCorner, body);
+        }
+        else if (inner > 0f)
+        {
+            // Too small to round: square corners, as a fill of that radius has.
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.X, insetRect.Y, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.Right - inner, insetRect.Y, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.X, insetRect.Bottom - inner, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.Right - inner, insetRect.Bottom - inner, inner, inner), body);
+        }
+
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var bandWidth = rect.Width - 2f * radius;
+        Raylib.DrawRectangleRec(new Rectangle(left + radius, top, bandWidth, thickness), edge);
+        Raylib.DrawRectangleRec(new Rectangle(left + radius, bottom - thickness, bandWidth, thickness), edge);
+        if (inner > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(left + radius, top + thickness, bandWidth, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(left + radius, bottom - radius, bandWidth, inner), body);
+        }
+        var bandHeight = rect.Height - 2f * radius;
+        Raylib.DrawRectangleRec(new Rectangle(left, top + radius, thickness, bandHeight), edge);
+        Raylib.DrawRectangleRec(new Rectangle(left + thickness, top + radius, rect.Width - 2f * thickness, bandHeight), body);
+        Raylib.DrawRectangleRec(new Rectangle(right - thickness, top + radius, thickness, bandHeight), edge);
     }
 
     private static Rect Inset(Rect rect, float by) =>
@@ -263,10 +342,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
+            // Indexed, not foreach: the lines are an interface, whose enumerator would be boxed per text.
             var layout = LayoutOf(in command, out _);
-            foreach (var line in layout.Lines)
+            var lines = layout.Lines;
+            for (var i = 0; i < lines.Count; i++)
             {
-                _fonts.PrepareLine(line.Text, command.Bold, layout.Size);
+                _fonts.PrepareLine(lines[i].Text, command.Bold, layout.Size);
             }
         }
         _fonts.Upload();
@@ -288,8 +369,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var layout = LayoutOf(in command, out var box);
         var color = ToRaylib(command.Color);
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0)
             {
                 continue;

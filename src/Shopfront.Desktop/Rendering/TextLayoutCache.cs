@@ -14,7 +14,11 @@ internal sealed class TextLayoutCache
 
     private readonly Dictionary<string, List<CachedLayout>> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _emptied = new();
+    private readonly Predicate<CachedLayout> _stale;
     private int _frame;
+
+    // Made once: a lambda over the frame count would be a new delegate at every sweep.
+    public TextLayoutCache() => _stale = v => _frame - v.LastUsed > KeepFrames;
 
     public TextLayout Get(in DrawCommand text, float width, float height, float pixels, Func<string, float, float> measure)
     {
@@ -47,7 +51,7 @@ internal sealed class TextLayoutCache
 
         foreach (var (key, variants) in _entries)
         {
-            variants.RemoveAll(v => _frame - v.LastUsed > KeepFrames);
+            variants.RemoveAll(_stale);
             if (variants.Count == 0)
             {
                 _emptied.Add(key);

@@ -4,7 +4,7 @@ using Shopfront.Engine.Assets;
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
-/// Pictures uploaded on first draw, one texture per file, with mipmaps and bilinear filtering so that a
+/// Pictures uploaded on first draw, one texture per file, with mipmaps made before the upload and bilinear filtering so that a
 /// picture stays smooth at any window size. A file that cannot be loaded is logged once and then skipped.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -57,6 +57,9 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Picture {path} could not be loaded");
             return null;
         }
+        // The mipmaps are made on the CPU and sent with the picture: having the driver make them costs
+        // far more on the first picture, under software OpenGL.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
@@ -64,7 +67,6 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Picture {path} could not be uploaded");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new PictureTexture(texture);
     }
