@@ -157,12 +157,17 @@ fi
 
 # The in-process load figures: BenchmarkDotNet's own statistics (one process, no window).
 echo "load benchmarks ..."
-dotnet run -c Release --project bench/Shopfront.Benchmarks -- --filter '*SaveLoadBenchmarks.Load' '*SaveFileBenchmarks.Decode' \
-    --job short --exporters csv --artifacts "$work/bdn" >"$work/bdn.log" 2>&1 || { tail -20 "$work/bdn.log" >&2; exit 1; }
-load_row() { # method -> "mean allocated"
-    cat "$work"/bdn/results/*.csv | awk -F'","|^"|"$' -v m="$1" '
-        NR == 1 || /^"Method"/ { for (i = 1; i <= NF; i++) col[$i] = i; next }
-        $col["Method"] == m { print $col["Mean"] "|" $col["Allocated"] }' | head -1
+# In process: the generated benchmark project cannot reach the layers that a project names only itself.
+dotnet run -c Release --project bench/Shopfront.Benchmarks -- --filter '*SaveLoadBenchmarks.Load*' '*SaveFileBenchmarks.Decode*' \
+    --job short --inProcess --exporters csv --artifacts "$work/bdn" >"$work/bdn.log" 2>&1 || { tail -20 "$work/bdn.log" >&2; exit 1; }
+load_row() { # method -> "median (min-max)|allocated"
+    python3 - "$1" "$work"/bdn/results/*.csv <<'PY'
+import csv, sys
+for path in sys.argv[2:]:
+    for row in csv.DictReader(open(path, newline="")):
+        if row["Method"] == sys.argv[1]:
+            print(f"{row['Median']} ({row['Min']}-{row['Max']})|{row['Allocated']}")
+PY
 }
 load=$(load_row Load)
 decode=$(load_row Decode)
