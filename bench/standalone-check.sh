@@ -13,10 +13,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
+# shellcheck source=virtual-display.sh
+. "$bench/virtual-display.sh"
+start_display "$work"
 
 mkdir -p "$work/data/userData"
 cp "$bench/late-game.dat" "$work/data/userData/default.dat"
@@ -26,7 +25,7 @@ wait 1
 click MainCanvas/BusinessList/BusinessRow/PurchasedPanel/StoreBackImageButton
 wait 1
 SCRIPT
-DISPLAY=":$(cat "$work/display")" "$game" --scene main --data-dir "$work/data" --fixed-dt 0.1 \
+"$game" --scene main --data-dir "$work/data" --fixed-dt 0.1 \
     --script "$work/script.txt" --screenshot "$work/main.png" >"$work/log" 2>&1 || { cat "$work/log" >&2; exit 1; }
 grep -q "Shutting down: script finished" "$work/log" || { cat "$work/log" >&2; exit 1; }
 grep -q "Screenshot saved" "$work/log" || { cat "$work/log" >&2; exit 1; }

@@ -55,11 +55,9 @@ if [ -z "$aot" ]; then
     grep -m 3 -E 'error' "$work/aot.log" | sed 's/^ */  /' || true
 fi
 
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
-[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
-export DISPLAY=":$(cat "$work/display")"
+# shellcheck source=virtual-display.sh
+. "$bench/virtual-display.sh"
+start_display "$work"
 
 cat >"$work/collect.txt" <<'EOF'
 click MainCanvas/DialogPanels/WelcomeBackPanel/CollectButton
