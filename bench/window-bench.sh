@@ -80,12 +80,13 @@ uncapped() {
     first=$(sed -n 's/.*First frame after \([0-9]*\) ms.*/\1/p' <<<"$output")
     frame=$(sed -n 's/.*mean frame time \([0-9.]*\) ms.*/\1/p' <<<"$output")
     bytes=$(sed -n 's/.*Allocated \([0-9]*\) B per frame.*/\1/p' <<<"$output")
+    allocating=$(sed -n 's/.*, \([0-9]*\) of them allocating.*/\1/p' <<<"$output")
     if [ -z "$first" ] || [ -z "$frame" ]; then
         echo "a run printed no figures: $*" >&2
         tail -5 <<<"$output" >&2
         exit 1
     fi
-    echo "$first $frame ${bytes:-?}"
+    echo "$first $frame ${bytes:-?} ${allocating:-?}"
 }
 
 # One capped run: the cores used between cpu_from and cpu_to seconds after the start.
@@ -110,17 +111,17 @@ resident() {
 
 : >"$work/frame.txt"; : >"$work/first.txt"; : >"$work/aot.txt"; : >"$work/cpu.txt"; : >"$work/memory.txt"
 for run in $(seq "$runs"); do
-    read -r e_first e_frame e_bytes < <(uncapped "$work/empty/Shopfront.EmptyWindow" "$frames")
+    read -r e_first e_frame e_bytes e_allocating < <(uncapped "$work/empty/Shopfront.EmptyWindow" "$frames")
     fresh_data
     # shellcheck disable=SC2046
-    read -r g_first g_frame g_bytes < <(uncapped "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
-    echo "$g_frame $e_frame $g_bytes $e_bytes" >>"$work/frame.txt"
+    read -r g_first g_frame g_bytes g_allocating < <(uncapped "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
+    echo "$g_frame $e_frame $g_bytes $e_bytes $g_allocating $e_allocating" >>"$work/frame.txt"
     echo "$g_first $e_first" >>"$work/first.txt"
     if [ -n "$aot" ]; then
-        read -r e_first _ _ < <(uncapped "$work/empty/Shopfront.EmptyWindow" 2)
+        read -r e_first _ _ _ < <(uncapped "$work/empty/Shopfront.EmptyWindow" 2)
         fresh_data
         # shellcheck disable=SC2046
-        read -r a_first _ _ < <(uncapped "$work/aot/shopfront" $(game_args) --frames 2 --uncapped)
+        read -r a_first _ _ _ < <(uncapped "$work/aot/shopfront" $(game_args) --frames 2 --uncapped)
         echo "$a_first $e_first" >>"$work/aot.txt"
     fi
     e_cores=$(cores "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
@@ -194,6 +195,7 @@ else
 fi
 row "allocation per frame in the window (B)" "$(stat "$work/frame.txt" 3)" "$(stat "$work/frame.txt" 4)" "-" \
     "0 B: $(verdict "$(median_of "$work/frame.txt" 3)" 0)"
+row "  frames that allocated, of $((frames - 120))" "$(stat "$work/frame.txt" 5)" "$(stat "$work/frame.txt" 6)" "-" "-"
 row "CPU at the 60-frame cap, late-game (cores)" "$(stat "$work/cpu.txt" 1)" "$(stat "$work/cpu.txt" 2)" "-" \
     "<= 0.3: $(verdict "$(median_of "$work/cpu.txt" 1)" 0.3)"
 row "load of the default world with its rows" "${load%%|*}, ${load##*|}" "reader ${decode%%|*}, ${decode##*|}" "-" \

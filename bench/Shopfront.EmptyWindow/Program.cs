@@ -35,7 +35,7 @@ public static class Program
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {ran} frames, mean frame time {timer.MeanMilliseconds:F2} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Allocated {allocations.MeanBytes:F0} B per frame over {allocations.FramesCounted} frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Allocated {allocations.MeanBytes:F0} B per frame over {allocations.FramesCounted} frames, {allocations.FramesAllocating} of them allocating"));
         Raylib.CloseWindow();
         return 0;
     }

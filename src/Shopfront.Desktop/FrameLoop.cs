@@ -44,7 +44,7 @@ internal sealed class FrameLoop
         var reason = RunFrames(signals);
 
         _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ran {_frames} frames, mean frame time {_timer.MeanMilliseconds:F2} ms"));
-        _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Allocated {_allocations.MeanBytes:F0} B per frame over {_allocations.FramesCounted} frames"));
+        _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Allocated {_allocations.MeanBytes:F0} B per frame over {_allocations.FramesCounted} frames, {_allocations.FramesAllocating} of them allocating"));
         _host.Log.Info($"Shutting down: {reason}");
         _director?.BeforeShutdown(_host);
         _host.Shutdown();

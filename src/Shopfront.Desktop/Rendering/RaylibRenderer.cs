@@ -20,7 +20,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures;
     private readonly ClipStack _clips = new();
     private readonly TextLayoutCache _layouts = new();
-    private readonly FrameMemory _painted = new();
+    private readonly DamageTracker _damage = new();
+    private readonly ClipStack _trackClips = new();
+    private readonly CanvasTexture _canvas = new();
+    private Rect[] _bounds = new Rect[256];
+    private Rect _region;
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private CanvasViewport _viewport;
@@ -48,20 +52,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _viewport = CurrentViewport();
         var dpi = Raylib.GetWindowScaleDPI().X;
         var rasterScale = dpi > 0f ? dpi : 1f;
-        if (rasterScale != _fonts.RasterScale || _capturePath is not null)
+        if (rasterScale != _fonts.RasterScale)
         {
-            _painted.Forget();
+            _damage.Forget();
         }
 
-        if (_painted.Repeats(frame.Commands, _viewport))
-        {
-            // Presenting is what reads the window's events; without it they are read here.
-            LastFramePainted = false;
-            Raylib.PollInputEvents();
-            return;
-        }
-
-        LastFramePainted = true;
         _fonts.RasterScale = rasterScale;
         _fonts.BeginFrame();
 
@@ -73,20 +68,50 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             clear = ToRaylib(commands[first++].Color);
         }
 
-        PrepareText(commands[first..]);
+        var drawn = commands[first..];
+        PrepareText(drawn);
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear);
-        var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
-        DrawBars(canvas);
-        _clips.Reset(canvas);
-        Scissor(canvas);
-        for (var i = first; i < commands.Length; i++)
+        // On a high-density display the kept picture would be at window units, softer than the screen:
+        // there every frame that changes is painted whole, straight into the window.
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var kept = rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
+        var damage = Track(drawn, clear);
+        if (damage == Damage.None && _capturePath is null)
         {
-            Draw(in commands[i]);
+            // Presenting is what reads the window's events; without it they are read here.
+            LastFramePainted = false;
+            Raylib.PollInputEvents();
+            _layouts.EndFrame();
+            return;
         }
 
-        Raylib.EndScissorMode();
+        LastFramePainted = true;
+        var window = new Rect(0f, 0f, width, height);
+        if (kept)
+        {
+            _canvas.BeginPainting();
+            if (damage == Damage.Regions)
+            {
+                foreach (var region in _damage.Regions)
+                {
+                    Paint(drawn, region, clear);
+                }
+            }
+            else if (damage == Damage.Full)
+            {
+                Paint(drawn, window, clear);
+            }
+
+            _canvas.EndPainting();
+            Raylib.BeginDrawing();
+            _canvas.Show();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Paint(drawn, window, clear);
+        }
+
         if (_capturePath is { } path)
         {
             _capturePath = null;
@@ -94,6 +119,101 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.EndDrawing();
         _layouts.EndFrame();
+    }
+
+    // A new kept picture holds nothing yet: the next frame is painted whole.
+    private bool Forgotten()
+    {
+        _damage.Forget();
+        return true;
+    }
+
+    // Keys every painting step with the pixels it may touch, and asks what changed since the last frame.
+    private Damage Track(ReadOnlySpan<DrawCommand> commands, RaylibColor clear)
+    {
+        _damage.Begin(_viewport, (clear.R, clear.G, clear.B, clear.A));
+        if (_bounds.Length < commands.Length)
+        {
+            _bounds = new Rect[Math.Max(commands.Length, _bounds.Length * 2)];
+        }
+
+        _trackClips.Reset(_viewport.CanvasToWindow(CanvasViewport.DesignRect));
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.PushClip:
+                    _trackClips.Push(_viewport.CanvasToWindow(command.Rect));
+                    break;
+                case DrawKind.PopClip:
+                    _trackClips.Pop();
+                    break;
+                default:
+                    var bounds = BoundsOf(in command);
+                    _bounds[i] = bounds.Intersect(_trackClips.Current);
+                    _damage.Add(in command, bounds, _trackClips.Current);
+                    break;
+            }
+        }
+
+        return _damage.Finish();
+    }
+
+    // Text may reach past its rectangle (a line wider than it, centred); the layout says how far.
+    private Rect BoundsOf(in DrawCommand command)
+    {
+        var rect = _viewport.CanvasToWindow(command.Rect);
+        if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
+        {
+            return rect;
+        }
+
+        var layout = LayoutOf(in command, out var box);
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            left = Math.Min(left, box.X + line.X - 1f);
+            top = Math.Min(top, box.Y + line.Y - 1f);
+            right = Math.Max(right, box.X + line.X + line.Width + 1f);
+            bottom = Math.Max(bottom, box.Y + line.Y + layout.Size * TextLayout.LineSpacing + 1f);
+        }
+
+        return new Rect(left, top, right - left, bottom - top);
+    }
+
+    // Paints the steps that reach into the region, over the clear colour and the bars, clipped to it.
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Rect region, RaylibColor clear)
+    {
+        _region = region;
+        var window = new Rect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (region.Equals(window))
+        {
+            Raylib.ClearBackground(clear);
+        }
+        else
+        {
+            Scissor(window);
+            Raylib.DrawRectangleRec(ToRaylib(region), clear);
+        }
+
+        var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
+        Scissor(window);
+        DrawBars(canvas);
+        _clips.Reset(canvas);
+        Scissor(canvas);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || _bounds[i].Overlaps(region))
+            {
+                Draw(in command);
+            }
+        }
+
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, before it is presented.</summary>
@@ -108,6 +228,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _canvas.Dispose();
         _atlas.Dispose();
         _textures.Dispose();
     }
@@ -397,9 +518,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static void Scissor(Rect clip)
+    // Every clip is also held to the region being painted.
+    private void Scissor(Rect clip)
     {
-        var (x, y, width, height) = ClipStack.ToPixels(clip);
+        var (x, y, width, height) = ClipStack.ToPixels(clip.Intersect(_region));
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
