@@ -11,6 +11,7 @@
 #   bench/window-bench.sh     RUNS=5 FRAMES=600 MEMORY_RUNS=3 by default
 #   SOURCE=DIR                measure another checkout (the bench files of this one are used)
 #   SHOTS=DIR                 also save the main screen, the managers panel and the welcome-back panel
+#                             (ads off, fixed steps), for bench/compare-shots.py; SHOTS_ONLY=1 skips the figures
 #
 # Needs Xvfb, GNU time (/usr/bin/time) and the .NET SDK; NativeAOT also needs clang and zlib1g-dev.
 set -euo pipefail
@@ -48,8 +49,8 @@ publish_r2r() {
 publish_r2r src/Shopfront.App "$work/game"
 publish_r2r bench/Shopfront.EmptyWindow "$work/empty"
 aot=yes
-dotnet publish src/Shopfront.App -c Release -r linux-x64 -p:PublishAot=true -o "$work/aot" -v quiet -nologo \
-    >"$work/aot.log" 2>&1 || aot=
+[ -n "${SHOTS_ONLY:-}" ] || dotnet publish src/Shopfront.App -c Release -r linux-x64 -p:PublishAot=true -o "$work/aot" \
+    -v quiet -nologo >"$work/aot.log" 2>&1 || aot=
 if [ -z "$aot" ]; then
     echo "NativeAOT build failed: $(grep -c -E 'warning|error' "$work/aot.log") warning and error lines; first:"
     grep -m 3 -E 'error' "$work/aot.log" | sed 's/^ */  /' || true
@@ -110,6 +111,7 @@ resident() {
 }
 
 : >"$work/frame.txt"; : >"$work/first.txt"; : >"$work/aot.txt"; : >"$work/cpu.txt"; : >"$work/memory.txt"
+[ -n "${SHOTS_ONLY:-}" ] && runs=0 && memory_runs=0
 for run in $(seq "$runs"); do
     read -r e_first e_frame e_bytes e_allocating < <(uncapped "$work/empty/Shopfront.EmptyWindow" "$frames")
     fresh_data
@@ -142,10 +144,13 @@ done
 
 if [ -n "${SHOTS:-}" ]; then
     mkdir -p "$SHOTS"
+    # Without ads: which house ad shows, and when, is luck.
+    echo '{"ads": {"enabled": false}}' >"$work/no-ads.json"
     shot() {
         fresh_data
         printf '%s\n' "$@" >"$work/shot.txt"
-        "$work/game/shopfront" --scene main --data-dir "$work/data" --fixed-dt 0.1 --script "$work/shot.txt" >/dev/null 2>&1
+        "$work/game/shopfront" --scene main --data-dir "$work/data" --config "$work/no-ads.json" --fixed-dt 0.1 \
+            --script "$work/shot.txt" >/dev/null 2>&1
     }
     # Fixed steps, so that the same frames are drawn in both checkouts.
     shot "wait 1" "screenshot $SHOTS/welcome-back.png"
@@ -153,6 +158,8 @@ if [ -n "${SHOTS:-}" ]; then
     shot "click MainCanvas/DialogPanels/WelcomeBackPanel/CollectButton" "wait 1" \
         "click MainCanvas/BottomBar/ManagersButton" "wait 1" "screenshot $SHOTS/managers.png"
 fi
+
+[ -n "${SHOTS_ONLY:-}" ] && exit 0
 
 # The in-process load figures: BenchmarkDotNet's own statistics (one process, no window).
 echo "load benchmarks ..."

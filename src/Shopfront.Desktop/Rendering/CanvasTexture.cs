@@ -1,15 +1,20 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
 /// The window's picture kept from frame to frame in a texture of the window's size, so that a frame
-/// paints only what changed into it and then shows it whole with one opaque copy, which costs about as
-/// much as clearing the window. What a swap leaves in the window's own back buffer is not defined.
+/// paints only what changed into it and then shows it whole with one framebuffer copy, which costs about
+/// as much as clearing the window. What a swap leaves in the window's own back buffer is not defined.
 /// </summary>
-internal sealed class CanvasTexture : IDisposable
+internal sealed partial class CanvasTexture : IDisposable
 {
+    // OpenGL's names for the framebuffer targets and the colour buffer.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private RenderTexture2D _texture;
 
     /// <summary>Whether the texture is there at the window's size; false when it was just made or remade (its contents are undefined).</summary>
@@ -33,16 +38,15 @@ internal sealed class CanvasTexture : IDisposable
 
     public void EndPainting() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the texture over the whole window, without blending: every pixel is replaced.</summary>
+    /// <summary>Copies the picture over the whole window, pixel for pixel: a framebuffer copy, no drawing.</summary>
     public void Show()
     {
-        var size = _texture.Texture;
+        var (width, height) = (_texture.Texture.Width, _texture.Texture.Height);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are upside down to the window.
-        Raylib.DrawTextureRec(size, new Rectangle(0f, 0f, size.Width, -size.Height), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _texture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
     public void Dispose()
@@ -53,4 +57,8 @@ internal sealed class CanvasTexture : IDisposable
             _texture = default;
         }
     }
+
+    // The binding leaves out the arguments of Raylib's framebuffer copy; this is the library's own signature.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
