@@ -25,6 +25,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly CanvasTexture _canvas = new();
     private Rect[] _bounds = new Rect[256];
     private Rect _region;
+    // The first frame is painted straight into the window: making the kept picture, and the driver's
+    // first drawing into it, would hold back the first frame the player sees.
+    private bool _everPainted;
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private CanvasViewport _viewport;
@@ -69,12 +72,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var drawn = commands[first..];
+        _textures.LoadNew(drawn);
         PrepareText(drawn);
 
         // On a high-density display the kept picture would be at window units, softer than the screen:
         // there every frame that changes is painted whole, straight into the window.
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var kept = rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
+        var kept = _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
         var damage = Track(drawn, clear);
         if (damage == Damage.None && _capturePath is null)
         {
@@ -86,6 +90,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         LastFramePainted = true;
+        _everPainted = true;
         var window = new Rect(0f, 0f, width, height);
         if (kept)
         {
