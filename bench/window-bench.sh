@@ -13,7 +13,7 @@
 #   SHOTS=DIR                 also save the main screen, the managers panel and the welcome-back panel
 #                             (ads off, fixed steps), for bench/compare-shots.py; SHOTS_ONLY=1 skips the figures
 #
-# Needs Xvfb, GNU time (/usr/bin/time) and the .NET SDK; NativeAOT also needs clang and zlib1g-dev.
+# Needs Xvfb, python3 and the .NET SDK; NativeAOT also needs clang and zlib1g-dev.
 set -euo pipefail
 bench=$(cd "$(dirname "$0")" && pwd)
 source_tree=$(cd "${SOURCE:-$bench/..}" && pwd)
@@ -36,8 +36,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-for tool in Xvfb /usr/bin/time dotnet; do
-    command -v "$tool" >/dev/null || { echo "$tool is missing (apt-get install xvfb time)" >&2; exit 1; }
+for tool in Xvfb dotnet python3; do
+    command -v "$tool" >/dev/null || { echo "$tool is missing" >&2; exit 1; }
 done
 
 cd "$source_tree"
@@ -104,10 +104,17 @@ cores() {
     awk -v a="$a" -v b="$b" -v t="$tick" -v s=$((cpu_to - cpu_from)) 'BEGIN { printf "%.3f\n", (b - a) / t / s }'
 }
 
-# One run's peak resident memory in MB.
+# One run's resident memory at its end, in MB: read every 0.2 s while it runs, the last reading kept.
 resident() {
-    /usr/bin/time -f '%M' -o "$work/rss" "$@" >/dev/null 2>&1 || true
-    awk '{ printf "%.1f\n", $1 / 1024 }' "$work/rss"
+    "$@" >/dev/null 2>&1 &
+    local pid=$! last=0 now
+    while kill -0 "$pid" 2>/dev/null; do
+        now=$(awk '/^VmRSS/ { print $2 }' "/proc/$pid/status" 2>/dev/null || true)
+        [ -n "$now" ] && last=$now
+        sleep 0.2
+    done
+    wait "$pid" || true
+    awk -v k="$last" 'BEGIN { printf "%.1f\n", k / 1024 }'
 }
 
 : >"$work/frame.txt"; : >"$work/first.txt"; : >"$work/aot.txt"; : >"$work/cpu.txt"; : >"$work/memory.txt"
@@ -138,7 +145,13 @@ for run in $(seq "$memory_runs"); do
     fresh_data
     # shellcheck disable=SC2046
     g_mb=$(resident "$work/game/shopfront" $(game_args) --fixed-dt 0.1 --frames "$memory_frames" --uncapped)
-    echo "$g_mb $e_mb" >>"$work/memory.txt"
+    a_mb=0
+    if [ -n "$aot" ]; then
+        fresh_data
+        # shellcheck disable=SC2046
+        a_mb=$(resident "$work/aot/shopfront" $(game_args) --fixed-dt 0.1 --frames "$memory_frames" --uncapped)
+    fi
+    echo "$g_mb $e_mb $a_mb" >>"$work/memory.txt"
     echo "memory run $run of $memory_runs done"
 done
 
@@ -205,7 +218,20 @@ row "allocation per frame in the window (B)" "$(stat "$work/frame.txt" 3)" "$(st
 row "  frames that allocated, of $((frames - 120))" "$(stat "$work/frame.txt" 5)" "$(stat "$work/frame.txt" 6)" "-" "-"
 row "CPU at the 60-frame cap, late-game (cores)" "$(stat "$work/cpu.txt" 1)" "$(stat "$work/cpu.txt" 2)" "-" \
     "<= 0.3: $(verdict "$(median_of "$work/cpu.txt" 1)" 0.3)"
-row "load of the default world with its rows" "${load%%|*}, ${load##*|}" "reader ${decode%%|*}, ${decode##*|}" "-" \
+load_ratio=$(python3 - "${load%%|*}" "${decode%%|*}" <<'PY'
+import sys
+units = {"ns": 1e-9, "us": 1e-6, "\u03bcs": 1e-6, "ms": 1e-3, "s": 1.0}
+def seconds(text):
+    value, unit = text.split()[:2]
+    return float(value.replace(",", "")) * units[unit]
+print(f"{seconds(sys.argv[1]) / seconds(sys.argv[2]):.2f}x")
+PY
+)
+row "load of the default world with its rows" "${load%%|*}, ${load##*|}" "reader ${decode%%|*}, ${decode##*|}" "$load_ratio (medians)" \
     "<= 2x the reader, < 100 KB"
 row "resident memory after 10 min game time (MB)" "$(stat "$work/memory.txt" 1)" "$(stat "$work/memory.txt" 2)" \
     "$(ratio "$work/memory.txt" 1 2)" "<= 1.2x: $(verdict "$(ratio "$work/memory.txt" 1 2)" 1.2)"
+if [ -n "$aot" ]; then
+    row "  the same, NativeAOT (MB)" "$(stat "$work/memory.txt" 3)" "$(stat "$work/memory.txt" 2) (R2R)" \
+        "$(ratio "$work/memory.txt" 3 2)" "<= 1.2x: $(verdict "$(ratio "$work/memory.txt" 3 2)" 1.2)"
+fi
