@@ -54,6 +54,8 @@ public sealed class PersistData : Component
     /// <summary>How a save reaches the disk: atomically. Tests put a failing disk in its place.</summary>
     internal Action<string, Action<Stream>> FileWriter = AtomicFile.Write;
 
+    private string? _sweptPath;
+
     /// <summary>The save file: GameFilePath, "/" and GameFileName, the doubled separator resolved.</summary>
     public string SaveFilePath => Path.GetFullPath(GameFilePath + "/" + GameFileName);
 
@@ -87,8 +89,13 @@ public sealed class PersistData : Component
     {
         GameData = new GameDataModel();
         // Saves run to completion on this thread, so any temporary file of the save file now is the
-        // remains of a save that was cut off by a crash.
-        AtomicFile.DeleteStrayTemporaries(SaveFilePath);
+        // remains of a save that was cut off by a crash. A failed save removes its own, so only the first
+        // load of a file can find any: later loads (a return from a pause) do not look again.
+        if (_sweptPath != SaveFilePath)
+        {
+            AtomicFile.DeleteStrayTemporaries(SaveFilePath);
+            _sweptPath = SaveFilePath;
+        }
         if (File.Exists(SaveFilePath))
         {
             ReadSaveFile();

@@ -93,9 +93,9 @@ public sealed class WorldRows : IWorldRows
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
             row.StoreImage.Picture = Picture(business.ImageName);
-            row.StoreCostText.Text = MoneyFormat.Default(BusinessCycle.StorePrice(business));
+            row.StoreCostText.Text = MoneyFormat.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
             // Without the profit multiplier: the row's own refresh of the profit includes it.
-            row.NextProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount);
+            row.NextProfitText.Text = MoneyFormat.Default(business.BaseProfit * business.BusinessCount, row.NextProfitText.Text);
             if (rebound)
             {
                 handler.Rebound();
@@ -177,7 +177,7 @@ public sealed class WorldRows : IWorldRows
             row.NameText.Text = offer.Name ?? string.Empty;
             row.DescriptionText.Text = offer.Description ?? string.Empty;
             row.Image.Picture = Picture(offer.ImageName);
-            row.CostText.Text = MoneyFormat.Default(offer.Cost);
+            row.CostText.Text = MoneyFormat.Default(offer.Cost, row.CostText.Text);
             Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
             ShowOn(business, row.GameObject, manager);
         }
