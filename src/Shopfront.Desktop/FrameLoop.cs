@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Input;
@@ -27,6 +28,7 @@ internal sealed class FrameLoop
     private readonly FrameTimer _timer = new();
     private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
+    private long _frameStart;
     private int _frames;
 
     public FrameLoop(GameHost host, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
@@ -90,6 +92,7 @@ internal sealed class FrameLoop
                 return stop;
             }
 
+            _frameStart = Stopwatch.GetTimestamp();
             _host.RunFrame();
             _timer.FramePresented();
             _allocations.FramePresented();
@@ -101,27 +104,42 @@ internal sealed class FrameLoop
         }
     }
 
-    // A frame that was not painted was not presented either, so nothing waited for its turn: it is
-    // waited for here, and a still or unfocused screen waits longer. Uncapped runs and runs on a fixed
-    // step (benchmarks, scripted runs) go as they are.
+    // A frame presented by a swap has waited for its turn; one not painted, or shown without a swap,
+    // has not, and is waited for here. A still or unfocused screen waits longer, until input comes;
+    // a press or release ends any wait at once. Uncapped runs do not wait; runs on a fixed step keep
+    // the full rate.
     private void WaitForNextFrame()
     {
-        if (_renderer is null || _uncapped || _host.FixedStep || _frameRate <= 0)
+        if (_renderer is null || _uncapped || _frameRate <= 0)
         {
             return;
         }
 
-        var painted = _renderer.LastFramePainted;
-        var intervals = _pacer.IntervalsAfter(painted, _events.IsFocused);
-        for (var i = painted ? 1 : 0; i < intervals; i++)
+        var intervals = _host.FixedStep ? 1 : _pacer.IntervalsAfter(_renderer.LastFramePainted, _events.IsFocused);
+        var interval = (long)(Stopwatch.Frequency / (double)_frameRate);
+        var turn = _frameStart + interval;
+        var deadline = _frameStart + intervals * interval;
+        while (true)
         {
-            if (InputActivity.Seen())
+            if (InputActivity.Edges())
             {
                 _pacer.InputSeen();
                 return;
             }
 
-            Raylib.WaitTime(1.0 / _frameRate);
+            if (deadline > turn && InputActivity.PointerMoved())
+            {
+                _pacer.InputSeen();
+                deadline = turn;
+            }
+
+            var left = deadline - Stopwatch.GetTimestamp();
+            if (left <= 0)
+            {
+                return;
+            }
+
+            Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
             Raylib.PollInputEvents();
         }
     }

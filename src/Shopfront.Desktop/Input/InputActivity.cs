@@ -3,22 +3,16 @@ using Raylib_cs;
 namespace Shopfront.Desktop.Input;
 
 /// <summary>
-/// Whether the events read last hold anything the game answers: the pointer moved or pressed, the wheel,
-/// a key going down or up, the window resized. Asked between frames, so that waiting for the next one
-/// ends as soon as there is input, before another read of the events could drop its press or release.
+/// What the events read last hold, asked between frames. A press or release (of the pointer or a key),
+/// the wheel or a resize must reach the next frame before the events are read again, or the edge is
+/// lost; a pointer that only moved can wait for the next frame in turn.
 /// </summary>
 internal static class InputActivity
 {
-    public static bool Seen()
+    public static bool Edges()
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
             || Raylib.GetMouseWheelMove() != 0f || Raylib.IsWindowResized())
-        {
-            return true;
-        }
-
-        var delta = Raylib.GetMouseDelta();
-        if (delta.X != 0f || delta.Y != 0f)
         {
             return true;
         }
@@ -33,5 +27,11 @@ internal static class InputActivity
         }
 
         return false;
+    }
+
+    public static bool PointerMoved()
+    {
+        var delta = Raylib.GetMouseDelta();
+        return delta.X != 0f || delta.Y != 0f;
     }
 }

@@ -28,6 +28,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     // The first frame is painted straight into the window: making the kept picture, and the driver's
     // first drawing into it, would hold back the first frame the player sees.
     private bool _everPainted;
+    private SubBufferPresenter? _subBuffer;
+    private bool _subBufferLooked;
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private CanvasViewport _viewport;
@@ -49,6 +51,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Whether the last frame was painted; one the same as the frame before is not, and the window keeps showing that.</summary>
     public bool LastFramePainted { get; private set; }
+
+    /// <summary>Whether the last frame was presented by a swap, which waits for the frame rate's turn; other frames do not wait.</summary>
+    public bool LastFrameSwapped { get; private set; }
 
     public void Render(DrawList frame)
     {
@@ -78,8 +83,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // On a high-density display the kept picture would be at window units, softer than the screen:
         // there every frame that changes is painted whole, straight into the window.
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var kept = _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
+        var subBuffer = rasterScale == 1f ? SubBuffer() : null;
+        var kept = subBuffer is null && _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
         var damage = Track(drawn, clear);
+        LastFrameSwapped = false;
         if (damage == Damage.None && _capturePath is null)
         {
             // Presenting is what reads the window's events; without it they are read here.
@@ -92,21 +99,37 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         LastFramePainted = true;
         _everPainted = true;
         var window = new Rect(0f, 0f, width, height);
-        if (kept)
+        if (subBuffer is not null)
         {
-            _canvas.BeginPainting();
+            // The back buffer is never swapped, so it holds the last frame: only the damage is painted
+            // into it and sent to the window.
+            Raylib.BeginDrawing();
+            PaintDamage(drawn, damage, window, clear);
+            if (_capturePath is { } shot)
+            {
+                _capturePath = null;
+                _captured = Capture(shot);
+            }
+
+            // A frame drawn only for a screenshot has nothing new to send.
             if (damage == Damage.Regions)
             {
-                foreach (var region in _damage.Regions)
-                {
-                    Paint(drawn, region, clear);
-                }
+                subBuffer.Show(_damage.Regions, width, height);
             }
             else if (damage == Damage.Full)
             {
-                Paint(drawn, window, clear);
+                subBuffer.ShowWhole(width, height);
             }
 
+            Raylib.PollInputEvents();
+            _layouts.EndFrame();
+            return;
+        }
+
+        if (kept)
+        {
+            _canvas.BeginPainting();
+            PaintDamage(drawn, damage, window, clear);
             _canvas.EndPainting();
             Raylib.BeginDrawing();
             _canvas.Show();
@@ -123,7 +146,39 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _captured = Capture(path);
         }
         Raylib.EndDrawing();
+        LastFrameSwapped = true;
         _layouts.EndFrame();
+    }
+
+    private void PaintDamage(ReadOnlySpan<DrawCommand> drawn, Damage damage, Rect window, RaylibColor clear)
+    {
+        if (damage == Damage.None)
+        {
+            return;
+        }
+
+        if (damage == Damage.Full)
+        {
+            Paint(drawn, window, clear);
+            return;
+        }
+
+        foreach (var region in _damage.Regions)
+        {
+            Paint(drawn, region, clear);
+        }
+    }
+
+    // Looked for once, with the window's context current.
+    private SubBufferPresenter? SubBuffer()
+    {
+        if (!_subBufferLooked)
+        {
+            _subBufferLooked = true;
+            _subBuffer = SubBufferPresenter.TryCreate();
+        }
+
+        return _subBuffer;
     }
 
     // A new kept picture holds nothing yet: the next frame is painted whole.

@@ -19,6 +19,9 @@ internal sealed class Screenshot
 
     public int Height { get; }
 
+    /// <summary>Pixels as red, green, blue and alpha bytes, row by row from the top.</summary>
+    public static Screenshot FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static unsafe Screenshot Load(string path)
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
