@@ -5,17 +5,10 @@
 set -euo pipefail
 game=$1
 bench=$(cd "$(dirname "$0")" && pwd)
-work=$(mktemp -d)
-xvfb_pid=
-cleanup() {
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
+# shellcheck source=workspace.sh
+. "$bench/workspace.sh"
 
-# shellcheck source=virtual-display.sh
-. "$bench/virtual-display.sh"
-start_display "$work"
+start_display
 
 mkdir -p "$work/data/userData"
 cp "$bench/late-game.dat" "$work/data/userData/default.dat"

@@ -28,13 +28,8 @@ cpu_frames=$((60 * (cpu_to + 3)))
 # Ten minutes of game time in steps of 0.1 s.
 memory_frames=6000
 
-work=$(mktemp -d)
-xvfb_pid=
-cleanup() {
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
+# shellcheck source=workspace.sh
+. "$bench/workspace.sh"
 
 for tool in Xvfb dotnet python3; do
     command -v "$tool" >/dev/null || { echo "$tool is missing" >&2; exit 1; }
@@ -56,9 +51,7 @@ if [ -z "$aot" ]; then
     grep -m 3 -E 'error' "$work/aot.log" | sed 's/^ */  /' || true
 fi
 
-# shellcheck source=virtual-display.sh
-. "$bench/virtual-display.sh"
-start_display "$work"
+start_display
 
 cat >"$work/collect.txt" <<'EOF'
 click MainCanvas/DialogPanels/WelcomeBackPanel/CollectButton

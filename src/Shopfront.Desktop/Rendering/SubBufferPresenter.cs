@@ -21,10 +21,10 @@ internal sealed unsafe partial class SubBufferPresenter
 
     private readonly IntPtr _display;
     private readonly ulong _drawable;
-    private readonly delegate* unmanaged<IntPtr, ulong, int, int, int, int, void> _copy;
+    private readonly IntPtr _copy;
     private int _sinceWhole;
 
-    private SubBufferPresenter(IntPtr display, ulong drawable, delegate* unmanaged<IntPtr, ulong, int, int, int, int, void> copy)
+    private SubBufferPresenter(IntPtr display, ulong drawable, IntPtr copy)
     {
         _display = display;
         _drawable = drawable;
@@ -55,7 +55,7 @@ internal sealed unsafe partial class SubBufferPresenter
             }
 
             var copy = GetProcAddress("glXCopySubBufferMESA"u8);
-            return copy == IntPtr.Zero ? null : new SubBufferPresenter(display, drawable, (delegate* unmanaged<IntPtr, ulong, int, int, int, int, void>)copy);
+            return copy == IntPtr.Zero ? null : new SubBufferPresenter(display, drawable, copy);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -79,7 +79,7 @@ internal sealed unsafe partial class SubBufferPresenter
             if (width > 0 && height > 0)
             {
                 // The extension counts rows from the bottom of the window.
-                _copy(_display, _drawable, x, windowHeight - y - height, width, height);
+                Copy(x, windowHeight - y - height, width, height);
             }
         }
     }
@@ -88,8 +88,11 @@ internal sealed unsafe partial class SubBufferPresenter
     {
         Rlgl.DrawRenderBatchActive();
         _sinceWhole = 0;
-        _copy(_display, _drawable, 0, 0, windowWidth, windowHeight);
+        Copy(0, 0, windowWidth, windowHeight);
     }
+
+    private void Copy(int x, int y, int width, int height) =>
+        ((delegate* unmanaged<IntPtr, ulong, int, int, int, int, void>)_copy)(_display, _drawable, x, y, width, height);
 
     [LibraryImport(Gl, EntryPoint = "glXGetCurrentDisplay")]
     private static partial IntPtr GetCurrentDisplay();
