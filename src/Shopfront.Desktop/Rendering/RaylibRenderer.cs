@@ -8,7 +8,10 @@ namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's draw list into the window: the design canvas scaled to fit and centred, bars on the
-/// long sides, every size in window pixels so that panels and text stay sharp at any window size.
+/// long sides, every size in window pixels so that panels and text stay sharp at any window size. Only
+/// what changed since the last frame is painted (<see cref="DamageTracker"/>), onto the picture kept in
+/// the back buffer where the window can show parts of it (<see cref="SubBufferPresenter"/>), else in a
+/// texture copied to the window (<see cref="CanvasTexture"/>); a frame that changed nothing is not painted.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,18 +26,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DamageTracker _damage = new();
     private readonly ClipStack _trackClips = new();
     private readonly CanvasTexture _canvas = new();
-    private Rect[] _bounds = new Rect[256];
-    private Rect _region;
-    // The first frame is painted straight into the window: making the kept picture, and the driver's
-    // first drawing into it, would hold back the first frame the player sees.
-    private bool _everPainted;
-    private SubBufferPresenter? _subBuffer;
-    private bool _subBufferLooked;
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
+    private Rect[] _bounds = new Rect[256];
+    private Rect _region;
+    private SubBufferPresenter? _subBuffer;
+    private bool _subBufferLooked;
     private CanvasViewport _viewport;
     private string? _capturePath;
     private bool _captured;
+
+    // The first frame is painted straight into the window: making the kept picture, and the driver's
+    // first drawing into it, would hold back the first frame the player sees.
+    private bool _everPainted;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
     public RaylibRenderer(FontFiles fonts, BackendLog log)
@@ -51,9 +55,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Whether the last frame was painted; one the same as the frame before is not, and the window keeps showing that.</summary>
     public bool LastFramePainted { get; private set; }
-
-    /// <summary>Whether the last frame was presented by a swap, which waits for the frame rate's turn; other frames do not wait.</summary>
-    public bool LastFrameSwapped { get; private set; }
 
     public void Render(DrawList frame)
     {
@@ -86,11 +87,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var subBuffer = rasterScale == 1f ? SubBuffer() : null;
         var kept = subBuffer is null && _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
         var damage = Track(drawn, clear);
-        LastFrameSwapped = false;
         if (damage == Damage.None && _capturePath is null)
         {
             // Presenting is what reads the window's events; without it they are read here.
             LastFramePainted = false;
+            subBuffer?.Refresh(width, height);
             Raylib.PollInputEvents();
             _layouts.EndFrame();
             return;
@@ -146,7 +147,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _captured = Capture(path);
         }
         Raylib.EndDrawing();
-        LastFrameSwapped = true;
         _layouts.EndFrame();
     }
 

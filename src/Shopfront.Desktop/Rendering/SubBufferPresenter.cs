@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shopfront.Engine.Rendering;
@@ -15,14 +16,15 @@ internal sealed unsafe partial class SubBufferPresenter
 {
     private const string Gl = "libGL.so.1";
 
-    // Parts of the window that another window covered are not kept by every X server: the whole picture
-    // is sent again now and then, so such a part is made good within a moment.
-    private const int WholeEveryFrames = 30;
+    // Parts of the window that another window covered, or all of it after a minimise, are not kept by
+    // every X server: the whole picture is sent again every second, changed or not, so such a part is
+    // made good within a moment.
+    private static readonly long s_wholeEvery = Stopwatch.Frequency;
 
     private readonly IntPtr _display;
     private readonly ulong _drawable;
     private readonly IntPtr _copy;
-    private int _sinceWhole;
+    private long _lastWhole;
 
     private SubBufferPresenter(IntPtr display, ulong drawable, IntPtr copy)
     {
@@ -67,7 +69,7 @@ internal sealed unsafe partial class SubBufferPresenter
     public void Show(ReadOnlySpan<Rect> regions, int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        if (++_sinceWhole >= WholeEveryFrames)
+        if (WholeIsDue)
         {
             ShowWhole(windowWidth, windowHeight);
             return;
@@ -84,12 +86,23 @@ internal sealed unsafe partial class SubBufferPresenter
         }
     }
 
+    /// <summary>For a frame that changed nothing: sends the whole picture when it is due, else nothing.</summary>
+    public void Refresh(int windowWidth, int windowHeight)
+    {
+        if (WholeIsDue)
+        {
+            ShowWhole(windowWidth, windowHeight);
+        }
+    }
+
     public void ShowWhole(int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        _sinceWhole = 0;
+        _lastWhole = Stopwatch.GetTimestamp();
         Copy(0, 0, windowWidth, windowHeight);
     }
+
+    private bool WholeIsDue => Stopwatch.GetTimestamp() - _lastWhole >= s_wholeEvery;
 
     private void Copy(int x, int y, int width, int height) =>
         ((delegate* unmanaged<IntPtr, ulong, int, int, int, int, void>)_copy)(_display, _drawable, x, y, width, height);
