@@ -66,26 +66,25 @@ fresh_data() {
 }
 game_args() { echo "--scene main --data-dir $work/data --script $work/collect.txt"; }
 
-# One uncapped run: prints "<first frame ms> <mean frame ms> <bytes per frame>" from the program's lines.
+# One uncapped run: prints "<first frame ms> <mean frame ms>" from the program's lines.
 uncapped() {
     local output
     output=$(SHOPFRONT_LAUNCHED_AT_NS=$(date +%s%N) "$@" 2>&1)
     local first frame bytes
     first=$(sed -n 's/.*First frame after \([0-9]*\) ms.*/\1/p' <<<"$output")
     frame=$(sed -n 's/.*mean frame time \([0-9.]*\) ms.*/\1/p' <<<"$output")
-    bytes=$(sed -n 's/.*Allocated \([0-9]*\) B per frame.*/\1/p' <<<"$output")
-    allocating=$(sed -n 's/.*, \([0-9]*\) of them allocating.*/\1/p' <<<"$output")
     if [ -z "$first" ] || [ -z "$frame" ]; then
         echo "a run printed no figures: $*" >&2
         tail -5 <<<"$output" >&2
         exit 1
     fi
-    echo "$first $frame ${bytes:-?} ${allocating:-?}"
+    echo "$first $frame"
 }
 
-# One capped run: the cores used between cpu_from and cpu_to seconds after the start.
+# One capped run: the cores used between cpu_from and cpu_to seconds after the start, then the bytes
+# allocated per frame and the frames that allocated, from its own lines (at the frame rate a player has).
 cores() {
-    "$@" >/dev/null 2>&1 &
+    "$@" >"$work/capped.log" 2>&1 &
     local pid=$! tick
     tick=$(getconf CLK_TCK)
     sleep "$cpu_from"
@@ -94,7 +93,11 @@ cores() {
     sleep $((cpu_to - cpu_from))
     b=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
     wait "$pid" || true
-    awk -v a="$a" -v b="$b" -v t="$tick" -v s=$((cpu_to - cpu_from)) 'BEGIN { printf "%.3f\n", (b - a) / t / s }'
+    local bytes allocating
+    bytes=$(sed -n 's/.*Allocated \([0-9]*\) B per frame.*/\1/p' "$work/capped.log")
+    allocating=$(sed -n 's/.*, \([0-9]*\) of them allocating.*/\1/p' "$work/capped.log")
+    awk -v a="$a" -v b="$b" -v t="$tick" -v s=$((cpu_to - cpu_from)) -v m="${bytes:--}" -v n="${allocating:--}" \
+        'BEGIN { printf "%.3f %s %s\n", (b - a) / t / s, m, n }'
 }
 
 # One run's resident memory at its end, in MB: read every 0.2 s while it runs, the last reading kept.
@@ -113,24 +116,24 @@ resident() {
 : >"$work/frame.txt"; : >"$work/first.txt"; : >"$work/aot.txt"; : >"$work/cpu.txt"; : >"$work/memory.txt"
 [ -n "${SHOTS_ONLY:-}" ] && runs=0 && memory_runs=0
 for run in $(seq "$runs"); do
-    read -r e_first e_frame e_bytes e_allocating < <(uncapped "$work/empty/Shopfront.EmptyWindow" "$frames")
+    read -r e_first e_frame < <(uncapped "$work/empty/Shopfront.EmptyWindow" "$frames")
     fresh_data
     # shellcheck disable=SC2046
-    read -r g_first g_frame g_bytes g_allocating < <(uncapped "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
-    echo "$g_frame $e_frame $g_bytes $e_bytes $g_allocating $e_allocating" >>"$work/frame.txt"
+    read -r g_first g_frame < <(uncapped "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
+    echo "$g_frame $e_frame" >>"$work/frame.txt"
     echo "$g_first $e_first" >>"$work/first.txt"
     if [ -n "$aot" ]; then
-        read -r e_first _ _ _ < <(uncapped "$work/empty/Shopfront.EmptyWindow" 2)
+        read -r e_first _ < <(uncapped "$work/empty/Shopfront.EmptyWindow" 2)
         fresh_data
         # shellcheck disable=SC2046
-        read -r a_first _ _ _ < <(uncapped "$work/aot/shopfront" $(game_args) --frames 2 --uncapped)
+        read -r a_first _ < <(uncapped "$work/aot/shopfront" $(game_args) --frames 2 --uncapped)
         echo "$a_first $e_first" >>"$work/aot.txt"
     fi
-    e_cores=$(cores "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
+    read -r e_cores e_bytes e_allocating < <(cores "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
     fresh_data
     # shellcheck disable=SC2046
-    g_cores=$(cores "$work/game/shopfront" $(game_args) --frames "$cpu_frames")
-    echo "$g_cores $e_cores" >>"$work/cpu.txt"
+    read -r g_cores g_bytes g_allocating < <(cores "$work/game/shopfront" $(game_args) --frames "$cpu_frames")
+    echo "$g_cores $e_cores $g_bytes $e_bytes $g_allocating $e_allocating" >>"$work/cpu.txt"
     echo "run $run of $runs done"
 done
 for run in $(seq "$memory_runs"); do
@@ -185,7 +188,8 @@ load=$(load_row Load)
 decode=$(load_row Decode)
 
 # "median (min-max)" of column $2 of file $1
-stat() { awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END {
+stat() { awk -v c="$2" '$c ~ /^[0-9.]+$/ { print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END {
+    if (NR == 0) { printf "-"; exit }
     m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%g (%g-%g)", m, v[1], v[NR] }'; }
 # the per-run ratio of columns $2 / $3 of file $1, as "median (min-max)"
 ratio() { awk -v a="$2" -v b="$3" '$b > 0 { printf "%.3f\n", $a / $b }' "$1" >"$work/ratio"; [ -s "$work/ratio" ] && stat "$work/ratio" 1 || echo "-"; }
@@ -206,9 +210,9 @@ if [ -n "$aot" ]; then
 else
     row "first frame, NativeAOT (ms)" "not built" "-" "-" "<= 1.3x: missed"
 fi
-row "allocation per frame in the window (B)" "$(stat "$work/frame.txt" 3)" "$(stat "$work/frame.txt" 4)" "-" \
-    "0 B: $(verdict "$(median_of "$work/frame.txt" 3)" 0)"
-row "  frames that allocated, of $((frames - 120))" "$(stat "$work/frame.txt" 5)" "$(stat "$work/frame.txt" 6)" "-" "-"
+row "allocation per frame, 60-frame cap (B)" "$(stat "$work/cpu.txt" 3)" "$(stat "$work/cpu.txt" 4)" "-" \
+    "0 B: $(verdict "$(median_of "$work/cpu.txt" 3)" 0)"
+row "  frames that allocated, of $((cpu_frames - 120))" "$(stat "$work/cpu.txt" 5)" "$(stat "$work/cpu.txt" 6)" "-" "-"
 row "CPU at the 60-frame cap, late-game (cores)" "$(stat "$work/cpu.txt" 1)" "$(stat "$work/cpu.txt" 2)" "-" \
     "<= 0.3: $(verdict "$(median_of "$work/cpu.txt" 1)" 0.3)"
 load_ratio=$(python3 - "${load%%|*}" "${decode%%|*}" <<'PY'
