@@ -53,6 +53,7 @@ public sealed class GameHost : IDisposable
         Time.Reset(_frameClock.ReadSeconds());
         Input = new InputState();
         Screen = options.Screen;
+        Window = options.Window;
         Application = new ApplicationState(options.DataDirectory, options.Network);
         Resources = new Resources(options.AssetsDirectory);
         Settings = new SettingsStore(options.DataDirectory, Log, () => Clock.UtcNow);
@@ -91,6 +92,8 @@ public sealed class GameHost : IDisposable
     public IDateTimeClock Clock { get; }
 
     public IScreen Screen { get; }
+
+    public IWindowMode Window { get; }
 
     public ApplicationState Application { get; }
 

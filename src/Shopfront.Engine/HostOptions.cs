@@ -31,6 +31,8 @@ public sealed class HostOptions
 
     public IScreen Screen { get; init; } = new HeadlessScreen();
 
+    public IWindowMode Window { get; init; } = new HeadlessWindowMode();
+
     public INetworkStatus Network { get; init; } = new FixedNetworkStatus();
 
     /// <summary>Extra log destinations (the console, say); the memory log is always there.</summary>

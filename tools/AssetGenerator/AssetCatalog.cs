@@ -39,6 +39,8 @@ public static class AssetCatalog
         new UpgradePicture(),
         new ManagersPicture(),
         new CheckPicture(),
+        new GearPicture(),
+        new StatisticsPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>

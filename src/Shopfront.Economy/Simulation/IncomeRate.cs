@@ -29,6 +29,10 @@ public static class IncomeRate
             sum = Finite.Money(sum + Of(business, running));
         }
 
-        return float.IsFinite(timeScale) && timeScale > 0f ? Finite.Money(sum * timeScale) : 0;
+        return AtTimeScale(sum, timeScale);
     }
+
+    /// <summary>A sum of shares at <paramref name="timeScale"/>, held finite; a scale of no number earns nothing.</summary>
+    public static double AtTimeScale(double shares, float timeScale) =>
+        float.IsFinite(timeScale) && timeScale > 0f ? Finite.Money(shares * timeScale) : 0;
 }

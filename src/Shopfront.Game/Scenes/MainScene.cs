@@ -5,6 +5,7 @@ using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
+using Shopfront.Game.Statistics;
 using Shopfront.Game.UI;
 using Shopfront.Services.Ads.Primary;
 
@@ -43,10 +44,14 @@ public static class MainScene
         AdsSetup.Create(scene, config);
         PushSetup.Create(scene, config);
 
+        // Before the world is first loaded, so that what it earned while away is counted.
+        var statistics = scene.CreateObject("Statistics").AddComponent<StatisticsTracker>();
+
         var canvas = ui.Node("MainCanvas", null);
         canvas.AddComponent<Canvas>();
         var gameUI = canvas.AddComponent<GameUI>();
         var lists = MainScreen.Build(ui, canvas, gameUI);
+        SettingsScreen.Build(ui, canvas, lists.BottomBar, gameUI, statistics);
 
         var dialogs = ui.Node("DialogCanvas", null);
         // Dialogs dim the banner with everything else, and stay under the full-window ads.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -107,7 +106,7 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        StoreProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(Business.BusinessInfo));
+        StoreProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(Business.BusinessInfo));
     }
 
     public void UpdateStoreCount()
@@ -125,7 +124,7 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        var price = MoneyFormat.GetMoney(Business.NextStoreCost);
+        var price = MoneyText.GetMoney(Business.NextStoreCost);
         if (BuyButtonText is not null)
         {
             BuyButtonText.Text = "$ " + price.FormattedNumber;

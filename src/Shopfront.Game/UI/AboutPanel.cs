@@ -1,0 +1,27 @@
+using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
+
+namespace Shopfront.Game.UI;
+
+/// <summary>The about page: the game's version and the folder its save, settings, statistics and log are kept in.</summary>
+public sealed class AboutPanel : Component
+{
+    /// <summary>The scene setting the executable puts its version under.</summary>
+    public const string VersionKey = "app.version";
+
+    public TextLabel? VersionText;
+    public TextLabel? DataDirectoryText;
+
+    protected override void OnEnable()
+    {
+        if (VersionText is not null)
+        {
+            VersionText.Text = "Version " + Host.Config.GetString(VersionKey, "(a build without a version)");
+        }
+
+        if (DataDirectoryText is not null)
+        {
+            DataDirectoryText.Text = Application.DataDirectory ?? "(none: nothing is kept after the game ends)";
+        }
+    }
+}
