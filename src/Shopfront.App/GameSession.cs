@@ -23,6 +23,7 @@ public static class GameSession
         using var host = new GameHost(new HostOptions
         {
             DataDirectory = setup.DataDirectory,
+            Version = Program.Version,
             AssetsDirectory = AssetsFolder.Find(AppContext.BaseDirectory),
             Config = setup.Config,
             FrameClock = options.FixedDeltaTime is { } step ? new FixedStepFrameClock(step) : new StopwatchFrameClock(),

@@ -54,7 +54,7 @@ public sealed class GameHost : IDisposable
         Input = new InputState();
         Screen = options.Screen;
         Window = options.Window;
-        Application = new ApplicationState(options.DataDirectory, options.Network);
+        Application = new ApplicationState(options.DataDirectory, options.Network, options.Version);
         Resources = new Resources(options.AssetsDirectory);
         Settings = new SettingsStore(options.DataDirectory, Log, () => Clock.UtcNow);
         Audio = new AudioSystem(options.AudioDevice, Time);

@@ -53,7 +53,7 @@ public static class SettingsScreen
         settings.NotationExampleText.GetComponent<RectTransform>()!.SetTopLeft(ControlLeft, ControlHeight + 4f, 432f, 34f);
 
         var autosave = Row(ui, card, "AutosaveRow", "Autosave", 410f);
-        Control(ui, autosave, "ShorterButton", Palette.Neutral, "-", 0f, 64f, out _).OnClick.AddPersistent(settings.AutosaveShorterClick);
+        Control(ui, autosave, "ShorterButton", Palette.Neutral, "–", 0f, 64f, out _).OnClick.AddPersistent(settings.AutosaveShorterClick);
         settings.AutosaveText = ui.Label("Interval", autosave.Transform, string.Empty, 28f, Palette.Ink, bold: true);
         settings.AutosaveText.GetComponent<RectTransform>()!.SetTopLeft(ControlLeft + 76f, 0f, 280f, ControlHeight);
         Control(ui, autosave, "LongerButton", Palette.Neutral, "+", 368f, 64f, out _).OnClick.AddPersistent(settings.AutosaveLongerClick);
@@ -80,7 +80,7 @@ public static class SettingsScreen
         audio.gameUI = gameUI;
         audio.volumes = volumes;
         Control(ui, row, "SwitchButton", Palette.Neutral, "On", 0f, 110f, out audio.SwitchText).OnClick.AddPersistent(audio.ToggleClick);
-        Control(ui, row, "QuieterButton", Palette.Neutral, "-", 130f, 64f, out _).OnClick.AddPersistent(audio.QuieterClick);
+        Control(ui, row, "QuieterButton", Palette.Neutral, "–", 130f, 64f, out _).OnClick.AddPersistent(audio.QuieterClick);
         var back = ui.Panel("Level", row.Transform, Palette.BarBack, radius: 18f);
         back.GetComponent<RectTransform>()!.SetTopLeft(ControlLeft + 206f, 14f, 150f, 36f);
         var fill = ui.Panel("Fill", back.Transform, Palette.Progress, radius: 18f).GetComponent<Image>()!;

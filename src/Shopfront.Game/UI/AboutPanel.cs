@@ -6,9 +6,6 @@ namespace Shopfront.Game.UI;
 /// <summary>The about page: the game's version and the folder its save, settings, statistics and log are kept in.</summary>
 public sealed class AboutPanel : Component
 {
-    /// <summary>The scene setting the executable puts its version under.</summary>
-    public const string VersionKey = "app.version";
-
     public TextLabel? VersionText;
     public TextLabel? DataDirectoryText;
 
@@ -16,7 +13,7 @@ public sealed class AboutPanel : Component
     {
         if (VersionText is not null)
         {
-            VersionText.Text = "Version " + Host.Config.GetString(VersionKey, "(a build without a version)");
+            VersionText.Text = Application.Version is { } version ? "Version " + version : "A build without a version";
         }
 
         if (DataDirectoryText is not null)

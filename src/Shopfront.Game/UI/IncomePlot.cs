@@ -53,9 +53,9 @@ public sealed class IncomePlot : Component
             bars[i].GameObject.SetActive(false);
         }
 
-        SetText(HighestText, Shown > 0 ? MoneyText.Default(highest) + " /s" : string.Empty);
-        SetText(LowestText, Shown > 0 && lowest < highest ? MoneyText.Default(lowest) + " /s" : string.Empty);
-        SetText(EndText, PlayTimeText.Of(span * 60.0));
+        SetText(HighestText, Shown > 0 ? PerSecond(highest) : string.Empty);
+        SetText(LowestText, Shown > 0 && lowest < highest ? PerSecond(lowest) : string.Empty);
+        SetText(EndText, Shown > 0 ? PlayTimeText.Of(span * 60.0) : string.Empty);
         if (EmptyText is not null)
         {
             EmptyText.GameObject.SetActive(Shown == 0);
@@ -94,6 +94,8 @@ public sealed class IncomePlot : Component
 
         return (highest > 0 ? lowest : 0, highest);
     }
+
+    private static string PerSecond(double amount) => MoneyText.Default(amount).TrimEnd() + " /s";
 
     private static void SetText(TextLabel? label, string text)
     {

@@ -43,7 +43,7 @@ public sealed class StatisticsPanel : Component
         Set(UpgradesBoughtText, Count(current.UpgradesBought));
         Set(FastestCycleText, current.FastestCycleSeconds is { } fastest ? string.Create(CultureInfo.InvariantCulture, $"{fastest:0.00} s") : "none yet");
         Set(StartedText, TimeZoneInfo.ConvertTimeFromUtc(current.Started, Clock.TimeZone).ToString("d MMMM yyyy", CultureInfo.InvariantCulture));
-        Set(IncomeNowText, "now " + MoneyText.Default(statistics.IncomePerSecond()) + " /s");
+        Set(IncomeNowText, "now " + MoneyText.Default(statistics.IncomePerSecond()).TrimEnd() + " /s");
         plot?.Show(current.Income, current.SecondsPlayed);
     }
 

@@ -31,6 +31,11 @@ public sealed class TextContrastTests : IDisposable
     [InlineData("the loading screen")]
     [InlineData("a rewarded video")]
     [InlineData("a rewarded video watched to the end")]
+    [InlineData("the settings")]
+    [InlineData("the settings, all switched off and silent")]
+    [InlineData("the statistics with a plot")]
+    [InlineData("the about page")]
+    [InlineData("the reset question")]
     public void Every_text_on_screen_can_be_read(string screen)
     {
         // Long enough for the banner to load.
@@ -94,6 +99,39 @@ public sealed class TextContrastTests : IDisposable
             case "a rewarded video watched to the end":
                 AdsManager.instance!.ShowRewardVideo((_, _) => { });
                 _f.Run.StepSeconds(screen == "a rewarded video" ? 1.0 : 5.5, 0.1f);
+                break;
+            case "the settings":
+                _f.Run.TapKey(Key.S);
+                break;
+            case "the settings, all switched off and silent":
+                _f.Run.TapKey(Key.S);
+                foreach (var button in new[] { "MusicRow/SwitchButton", "EffectsRow/SwitchButton", "FpsRow/SwitchButton" })
+                {
+                    _f.Tap("MainCanvas/DialogPanels/SettingsPanel/" + button);
+                }
+
+                for (var i = 0; i < 8; i++)
+                {
+                    _f.Tap("MainCanvas/DialogPanels/SettingsPanel/MusicRow/QuieterButton");
+                }
+
+                break;
+            case "the statistics with a plot":
+                for (var minute = 1; minute <= 120; minute++)
+                {
+                    _f.Statistics.Current.Income.Add(minute, Math.Pow(1.1, minute));
+                }
+
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/StatisticsButton");
+                break;
+            case "the about page":
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/AboutButton");
+                break;
+            case "the reset question":
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/ResetButton");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such screen");
