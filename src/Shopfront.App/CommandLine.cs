@@ -23,6 +23,8 @@ public static class CommandLine
                                PATH, Name[n] is the n-th child of that name, counted from 1
           --open-notification FILE
                                open the push notification in FILE (JSON) once the game runs
+          --scale N            open the window N times its usual size (1 to 4), drawing text and
+                               pictures at N times the pixels; SHOPFRONT_SCALE=N does the same
           --uncapped           draw as fast as possible (benchmarks)
           --verbose            show every log line on the console, not only warnings and errors
           -h, --help           show this text
@@ -113,6 +115,9 @@ public static class CommandLine
                     break;
                 case "--fixed-dt":
                     options = options with { FixedDeltaTime = FrameSeconds(arg, Value()) };
+                    break;
+                case "--scale":
+                    options = options with { Scale = WindowScale.Parse(arg, Value()) };
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");

@@ -17,6 +17,8 @@ public class CommandLineTests
         { ["--uncapped", "--help", "--version"], new AppOptions { Uncapped = true, Help = true, Version = true } },
         { ["--verbose"], new AppOptions { Verbose = true } },
         { ["-h"], new AppOptions { Help = true } },
+        { ["--scale", "2"], new AppOptions { Scale = 2f } },
+        { ["--scale=1.5"], new AppOptions { Scale = 1.5f } },
     };
 
     [Theory]
@@ -43,6 +45,9 @@ public class CommandLineTests
     [InlineData("--uncapped takes no value", "--uncapped=yes")]
     [InlineData("--help is given more than once", "-h", "--help")]
     [InlineData("unknown option -h=x", "-h=x")]
+    [InlineData("--scale wants a number from 1 to 4, not \"0.5\"", "--scale", "0.5")]
+    [InlineData("--scale wants a number from 1 to 4, not \"8\"", "--scale", "8")]
+    [InlineData("--scale wants a number from 1 to 4, not \"big\"", "--scale", "big")]
     public void Rejects_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
