@@ -11,6 +11,8 @@ public static class CommandLine
     public const string Usage = """
         usage: shopfront [options]
                shopfront invite --to PLAYER_ID --message TEXT [--data-dir DIR] [--config FILE]
+               shopfront export FILE [--data-dir DIR]   write the saved game to FILE
+               shopfront import FILE [--data-dir DIR]   check FILE, keep the old save as a backup, play FILE
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
           --scene NAME         the scene to start in: main (the game, the default), music-demo
