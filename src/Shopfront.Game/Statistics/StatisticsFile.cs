@@ -52,10 +52,12 @@ public static class StatisticsFile
 
     /// <exception cref="IOException">the file could not be written; the old one is still whole</exception>
     /// <exception cref="UnauthorizedAccessException">the data directory may not be written</exception>
-    public static void Save(string path, PlayStatistics statistics)
+    public static void Save(string path, PlayStatistics statistics) => AtomicFile.WriteAllBytes(path, Encode(statistics));
+
+    /// <summary>The file's content for <paramref name="statistics"/> as they stand, to be written by whoever writes it.</summary>
+    public static byte[] Encode(PlayStatistics statistics)
     {
         ArgumentNullException.ThrowIfNull(statistics);
-        var record = statistics.ToRecord();
-        AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, record, StatisticsJson.Default.StatisticsRecord));
+        return JsonSerializer.SerializeToUtf8Bytes(statistics.ToRecord(), StatisticsJson.Default.StatisticsRecord);
     }
 }

@@ -9,13 +9,14 @@ namespace Shopfront.Game.Statistics;
 /// <summary>
 /// Keeps the statistics while the game runs: every payment into the balance, the earnings of each time away, the
 /// time played, what the player does with each business, and once a minute of play the income per second. They are
-/// written to their file whenever the game is saved, and at the end. It must wake before the save is first loaded,
-/// so that the first earnings while away are counted.
+/// written to their file whenever the game is saved, off the main thread as the save is, and at the end. It must wake
+/// before the save is first loaded, so that the first earnings while away are counted.
 /// </summary>
 public sealed class StatisticsTracker : Component
 {
     // A failed write is tried again with the next save, but said only once for as long as it fails alike.
     private readonly WriteTrouble _trouble = new(0, 0);
+    private readonly SaveWriter _writer = new();
     private readonly List<BusinessFollower> _followers = new();
     private PersistData? _savesOf;
 
@@ -42,6 +43,7 @@ public sealed class StatisticsTracker : Component
     /// <summary>Begins the statistics of a new game; the file of the old one is kept beside it.</summary>
     public void StartOver()
     {
+        WaitForWrites();
         if (File.Exists(FilePath) && AtomicFile.KeepCopy(FilePath, Clock.UtcNow, "before-reset") is null)
         {
             Log.Warning($"The statistics in {FilePath} could not be kept before the reset");
@@ -51,25 +53,18 @@ public sealed class StatisticsTracker : Component
         Save();
     }
 
-    /// <summary>Writes the statistics to their file; a failure is logged, once while it lasts, and never thrown.</summary>
-    public void Save()
+    /// <summary>
+    /// Hands the statistics as they stand to the writer, which writes them to their file off the main thread. A failure
+    /// is logged on the main thread, once while it lasts, and never thrown.
+    /// </summary>
+    public void Save() =>
+        _writer.Submit(new SaveJob(FilePath, StatisticsFile.Encode(Current), false, Time.UnscaledTime, Clock.UtcNow, AtomicFile.Write));
+
+    /// <summary>Waits until the statistics handed to the writer are on the disk (or failed), and reports them.</summary>
+    public void WaitForWrites()
     {
-        try
-        {
-            StatisticsFile.Save(FilePath, Current);
-            if (_trouble.Succeeded())
-            {
-                Log.Info($"The statistics are written to {FilePath} again");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            var reason = WriteFailure.Reason(e);
-            if (_trouble.Failed(reason, Time.UnscaledTime))
-            {
-                Log.Warning($"The statistics could not be written to {FilePath}: {reason}");
-            }
-        }
+        _writer.WaitForIdle();
+        ReportWrites();
     }
 
     protected override void Awake()
@@ -90,12 +85,14 @@ public sealed class StatisticsTracker : Component
         PersistData.OnloadDataComplete -= OnLoaded;
         FollowSaves(null);
         Save();
+        WaitForWrites();
     }
 
     protected override void Start() => OnLoaded(countAway: false);
 
     protected override void Update()
     {
+        ReportWrites();
         var statistics = Current;
         statistics.Played(Time.UnscaledDeltaTime);
         var minute = (int)Math.Min(int.MaxValue, statistics.SecondsPlayed / 60.0);
@@ -106,6 +103,26 @@ public sealed class StatisticsTracker : Component
     }
 
     private void OnBalanceAdded(double amount) => Current.Earned(amount);
+
+    // Writes finished meanwhile are reported here; a frame without one costs a flag test.
+    private void ReportWrites()
+    {
+        while (_writer.TryTakeFinished(out var job))
+        {
+            if (job!.Error is { } error)
+            {
+                var reason = WriteFailure.Reason(error);
+                if (_trouble.Failed(reason, Time.UnscaledTime))
+                {
+                    Log.Warning($"The statistics could not be written to {FilePath}: {reason}");
+                }
+            }
+            else if (_trouble.Succeeded())
+            {
+                Log.Info($"The statistics are written to {FilePath} again");
+            }
+        }
+    }
 
     private void OnLoaded() => OnLoaded(countAway: true);
 

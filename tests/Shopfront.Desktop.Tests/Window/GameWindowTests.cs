@@ -21,15 +21,7 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
     public void Dispose()
     {
-        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(_dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
+        KeptScreenshots.CopyFrom(_dir);
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -21,15 +21,7 @@ public sealed class ScaleWindowTests : IClassFixture<LargeXvfbDisplay>, IDisposa
 
     public void Dispose()
     {
-        if (Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(_dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
-
+        KeptScreenshots.CopyFrom(_dir);
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -10,30 +10,19 @@ public sealed class StatisticsTrackerTests : IDisposable
 {
     private static readonly DateTime s_start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
     private readonly TempFolder _data = new("statistics");
-    private readonly List<MainSceneFixture> _games = new();
+    private readonly SuccessiveGames _games;
+
+    public StatisticsTrackerTests() => _games = new SuccessiveGames(_data.Path);
 
     public void Dispose()
     {
-        EndGames();
+        _games.Dispose();
         _data.Dispose();
     }
 
-    private MainSceneFixture Start(DateTime utcStart)
-    {
-        var game = new MainSceneFixture(_data.Path, utcStart: utcStart);
-        _games.Add(game);
-        return game;
-    }
+    private MainSceneFixture Start(DateTime utcStart) => _games.Start(utcStart);
 
-    private void EndGames()
-    {
-        foreach (var game in _games)
-        {
-            game.Dispose();
-        }
-
-        _games.Clear();
-    }
+    private void EndGames() => _games.EndAll();
 
     private static void TapPicture(MainSceneFixture game, int row) =>
         game.Tap(game.Row(row).Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
@@ -109,6 +98,7 @@ public sealed class StatisticsTrackerTests : IDisposable
         Assert.False(File.Exists(path));
 
         first.Persist.SaveInBackground();
+        first.Statistics.WaitForWrites();
         Assert.Equal(1L, StatisticsFile.Load(path, s_start, new EngineLog()).Taps);
         TapPicture(first, 0);
         EndGames();
@@ -140,7 +130,9 @@ public sealed class StatisticsTrackerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_data.Path, StatisticsFile.FileName));
 
         game.Persist.SaveInBackground();
+        game.Statistics.WaitForWrites();
         game.Persist.SaveInBackground();
+        game.Statistics.WaitForWrites();
         game.Run.StepSeconds(1, 0.1f);
 
         Assert.Single(game.Run.Host.Log.Memory.Entries, e => e.Text.StartsWith("The statistics could not be written", StringComparison.Ordinal));
