@@ -111,6 +111,6 @@ public sealed class SettingsPanel : Component
 
         statistics?.StartOver();
         gameUI?.DialogClose();
-        DialogBox.ShowToastMessage("A new game has begun. The old one is kept in the backups.", SaveFileLoader.NoticeSeconds);
+        DialogBox.ShowToastMessage("A new game has begun. The old one is kept beside the save.", SaveFileLoader.NoticeSeconds);
     }
 }

@@ -45,10 +45,12 @@ public sealed class GameResetTests : IDisposable
         Assert.Equal(1, _f.Persist.GameData.Businesses![1].BusinessCount);
         Assert.Equal(40.0, _f.Ledger.CurrentBalance);
         Assert.False(Directory.Exists(Backups));
+        var userData = Path.GetDirectoryName(_f.Persist.SaveFilePath)!;
+        Assert.False(Directory.Exists(userData) && Directory.GetFiles(userData, "*" + GameReset.KeptLabel + "*").Length > 0);
     }
 
     [Fact]
-    public void A_confirmed_reset_keeps_the_game_among_the_backups_and_starts_a_new_one()
+    public void A_confirmed_reset_keeps_the_game_among_the_backups_and_beside_the_save_and_starts_a_new_one()
     {
         _f.Tap(Card + "/YesButton");
         _f.Run.StepSeconds(0.6, 0.1f);
@@ -61,6 +63,8 @@ public sealed class GameResetTests : IDisposable
         using var kept = File.OpenRead(backup);
         var old = SaveFileReader.Read(kept, TimeZoneInfo.Utc);
         Assert.Equal((1, 40.0), (old.Businesses![1].BusinessCount, old.CurrentBalance));
+        var copy = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_f.Persist.SaveFilePath)!, "default.dat." + GameReset.KeptLabel + "-*"));
+        Assert.Equal(File.ReadAllBytes(backup), File.ReadAllBytes(copy));
         using var saved = File.OpenRead(_f.Persist.SaveFilePath);
         Assert.Equal(0, SaveFileReader.Read(saved, TimeZoneInfo.Utc).Businesses![1].BusinessCount);
         Assert.Contains(_f.Run.Host.Log.Memory.Entries, e => e.Text.StartsWith("The game was reset", StringComparison.Ordinal));
