@@ -8,9 +8,9 @@ public sealed class StatisticsPicture() : Picture("Statistics", 128)
 {
     public override void Draw(ArtBoard board)
     {
-        board.Part(RoundedBox.FromEdges(30, 140, 82, 222, 8), Palette.Sky);
-        board.Part(RoundedBox.FromEdges(102, 94, 154, 222, 8), Palette.Green);
-        board.Part(RoundedBox.FromEdges(174, 40, 226, 222, 8), Palette.Gold);
-        board.Part(new Capsule(20, 230, 236, 230, 8), Palette.Charcoal, gloss: false);
+        board.Part(RoundedBox.FromEdges(40, 136, 88, 204, 8), Palette.Sky);
+        board.Part(RoundedBox.FromEdges(104, 92, 152, 204, 8), Palette.Green);
+        board.Part(RoundedBox.FromEdges(168, 44, 216, 204, 8), Palette.Gold);
+        board.Part(new Capsule(32, 212, 224, 212, 7), Palette.Charcoal, gloss: false);
     }
 }
