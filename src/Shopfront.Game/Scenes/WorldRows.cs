@@ -1,5 +1,4 @@
 using Shopfront.Economy;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.SceneGraph;
@@ -69,9 +68,9 @@ public sealed class WorldRows : IWorldRows
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
             row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
-            row.StoreCostText.Text = MoneyFormat.Default(BusinessCycle.StorePrice(business));
+            row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business));
             // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
-            row.NextProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(business));
+            row.NextProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(business));
             Attach(row.GameObject, _owner.BusinessPanel);
         }
         return total;
@@ -92,7 +91,8 @@ public sealed class WorldRows : IWorldRows
             row.NameText.Text = offer.Name ?? string.Empty;
             row.DescriptionText.Text = offer.Description ?? string.Empty;
             row.Image.Picture = Picture(offer.ImageName);
-            row.CostText.Text = MoneyFormat.Default(offer.Cost);
+            row.Cost = offer.Cost;
+            row.CostText.Text = MoneyText.Default(offer.Cost);
             Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
             // Actions the template's button already has stay.
             row.UnlockButton.OnClick.AddListener(manager ? business.UnlockManager : business.UnlockUpgrade);
