@@ -56,6 +56,18 @@ public class MoneyFormatBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = AmountCount)]
+    public int EngineeringDefault()
+    {
+        var length = 0;
+        foreach (var amount in s_amounts)
+        {
+            length += NotationFormat.Default(amount, MoneyNotation.Engineering).Length;
+        }
+
+        return length;
+    }
+
+    [Benchmark(OperationsPerInvoke = AmountCount)]
     public int GetMoney()
     {
         var length = 0;

@@ -27,6 +27,9 @@ public sealed record AppOptions
     /// <summary>A push notification (JSON) opened once the game runs.</summary>
     public string? NotificationFile { get; init; }
 
+    /// <summary>The window at this many times its usual size, everything in it drawn at as many more pixels.</summary>
+    public float? Scale { get; init; }
+
     /// <summary>Draw as fast as the machine can, ignoring the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
 

@@ -11,6 +11,8 @@ public static class CommandLine
     public const string Usage = """
         usage: shopfront [options]
                shopfront invite --to PLAYER_ID --message TEXT [--data-dir DIR] [--config FILE]
+               shopfront export FILE [--data-dir DIR]   write the saved game to FILE
+               shopfront import FILE [--data-dir DIR]   check FILE, keep the old save as a backup, play FILE
           --data-dir DIR       where the save, the settings and the log are kept
           --config FILE        a JSON object of scene settings, over the defaults
           --scene NAME         the scene to start in: main (the game, the default), music-demo
@@ -24,6 +26,8 @@ public static class CommandLine
                                PATH, Name[n] is the n-th child of that name, counted from 1
           --open-notification FILE
                                open the push notification in FILE (JSON) once the game runs
+          --scale N            open the window N times its usual size (1 to 4), drawing text and
+                               pictures at N times the pixels; SHOPFRONT_SCALE=N does the same
           --uncapped           draw as fast as possible (benchmarks)
           --verbose            show every log line on the console, not only warnings and errors
           --fps                show the frame-rate counter
@@ -119,6 +123,9 @@ public static class CommandLine
                     break;
                 case "--fixed-dt":
                     options = options with { FixedDeltaTime = FrameSeconds(arg, Value()) };
+                    break;
+                case "--scale":
+                    options = options with { Scale = WindowScale.Parse(arg, Value()) };
                     break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");

@@ -1,5 +1,6 @@
 using Shopfront.App.Scripting;
 using Shopfront.Desktop;
+using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Timing;
 using Shopfront.Engine;
@@ -19,16 +20,18 @@ public static class GameSession
     public static int Run(GameSetup setup)
     {
         var options = setup.Options;
-        using var window = DesktopWindow.Open(WindowTitle);
+        using var window = DesktopWindow.Open(WindowTitle, new WindowStart(setup.Scale, WindowPlacementFile.PathIn(setup.DataDirectory)));
         using var host = new GameHost(new HostOptions
         {
             DataDirectory = setup.DataDirectory,
+            Version = Program.Version,
             AssetsDirectory = AssetsFolder.Find(AppContext.BaseDirectory),
             Config = setup.Config,
             FrameClock = options.FixedDeltaTime is { } step ? new FixedStepFrameClock(step) : new StopwatchFrameClock(),
             Renderer = window.Renderer,
             AudioDevice = window.Audio,
             Screen = window.Screen,
+            Window = window.Mode,
             Network = new SystemNetworkStatus(),
             LogSinks = [new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning)],
             LogToFile = true,

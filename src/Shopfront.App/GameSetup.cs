@@ -12,8 +12,9 @@ namespace Shopfront.App;
 /// </summary>
 public sealed class GameSetup
 {
-    private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script, JsonElement? notification)
+    private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script, JsonElement? notification, float? scale)
     {
+        Scale = scale;
         Notification = notification;
         Options = options;
         DataDirectory = dataDirectory;
@@ -32,11 +33,17 @@ public sealed class GameSetup
 
     public IReadOnlyList<ScriptCommand>? Script { get; }
 
+    /// <summary>The window's scale, from the command line or the environment; null for the usual size.</summary>
+    public float? Scale { get; }
+
     /// <summary>The push notification to open once the game runs, as read from its file.</summary>
     public JsonElement? Notification { get; }
 
-    public static GameSetup Prepare(AppOptions options)
+    public static GameSetup Prepare(AppOptions options) => Prepare(options, Environment.GetEnvironmentVariable);
+
+    public static GameSetup Prepare(AppOptions options, Func<string, string?> environment)
     {
+        var scale = WindowScale.Choose(options.Scale, environment);
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneCatalog.CanStartIn(scene))
         {
@@ -102,6 +109,6 @@ public sealed class GameSetup
             InputFiles.CheckOutputFile(screenshot, "screenshot");
         }
 
-        return new GameSetup(options, InputFiles.CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script, notification);
+        return new GameSetup(options, InputFiles.CreateDataDirectory(options.DataDirectory ?? DataFolders.Default()), config, scene, script, notification, scale);
     }
 }

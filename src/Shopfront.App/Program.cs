@@ -15,6 +15,11 @@ public static class Program
             return Invite(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] is SaveTransfer.ExportName or SaveTransfer.ImportName)
+        {
+            return Transfer(args[0], args[1..]);
+        }
+
         GameSetup setup;
         try
         {
@@ -76,6 +81,20 @@ public static class Program
         try
         {
             return InviteCommand.Run(InviteCommand.Parse(args));
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"shopfront: {OneLine(e.Message)}");
+            return UsageError;
+        }
+    }
+
+    private static int Transfer(string command, string[] args)
+    {
+        try
+        {
+            var options = SaveTransfer.Parse(command, args);
+            return command == SaveTransfer.ExportName ? SaveTransfer.Export(options) : SaveTransfer.Import(options);
         }
         catch (UsageException e)
         {

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Input;
+using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Engine;
@@ -30,11 +31,14 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     private bool _closed;
 
     private readonly RaylibTraceLog _trace;
+    private readonly RaylibWindowMode _mode = new();
+    private readonly string? _placementFile;
 
-    private DesktopWindow(BackendLog log, RaylibTraceLog trace)
+    private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile)
     {
         Log = log;
         _trace = trace;
+        _placementFile = placementFile;
         _renderer = new RaylibRenderer(FontLocator.Find(), log);
         _audio = DesktopAudio.Open(log);
         _input = WindowInputQueue.Open(log);
@@ -49,8 +53,14 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     public IScreen Screen { get; } = new MonitorScreen();
 
-    /// <summary>Opens the window, sized for the monitor it appears on. Throws when no window can be opened.</summary>
-    public static DesktopWindow Open(string title)
+    /// <summary>Fullscreen or not, as the game asks (F11).</summary>
+    public IWindowMode Mode => _mode;
+
+    /// <summary>
+    /// Opens the window where it was left (when its placement is remembered), else sized for the monitor it appears
+    /// on; a scale opens it that many times its usual size. Throws when no window can be opened.
+    /// </summary>
+    public static DesktopWindow Open(string title, WindowStart? start = null)
     {
         // Without a display the native window code crashes the process instead of failing.
         if (DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
@@ -70,9 +80,11 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
-        FitToMonitor();
-        return new DesktopWindow(log, trace);
+        var scale = start?.Scale ?? 1f;
+        Raylib.SetWindowMinSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
+        var window = new DesktopWindow(log, trace, start?.PlacementFile);
+        window.Place(start?.Scale);
+        return window;
     }
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
@@ -106,6 +118,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
 
         _closed = true;
+        RememberPlacement();
         (_audio as IDisposable)?.Dispose();
         _input.Dispose();
         _renderer.Dispose();
@@ -113,12 +126,75 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         _trace.Dispose();
     }
 
-    private static void FitToMonitor()
+    // A remembered window goes back where it was, unless a scale asks for a size of its own: then only its place is kept.
+    private void Place(float? scale)
+    {
+        WindowPlacement? saved = null;
+        if (_placementFile is not null)
+        {
+            saved = WindowPlacementFile.Read(_placementFile, out var problem);
+            if (problem is not null)
+            {
+                Log.Warning($"The window's place in {_placementFile} is not used ({problem})");
+            }
+        }
+
+        if (saved is null)
+        {
+            FitToMonitor(scale ?? 1f);
+            return;
+        }
+
+        if (scale is { } wanted)
+        {
+            var (width, height) = WindowSizing.Initial(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), wanted);
+            saved = saved with { Width = width, Height = height, Fullscreen = false };
+        }
+
+        var placed = WindowSizing.Fit(saved, Monitors());
+        Raylib.SetWindowSize(placed.Width, placed.Height);
+        Raylib.SetWindowPosition(placed.X, placed.Y);
+        if (placed.Fullscreen)
+        {
+            _mode.ToggleFullscreen();
+        }
+    }
+
+    private void RememberPlacement()
+    {
+        if (_placementFile is null)
+        {
+            return;
+        }
+
+        try
+        {
+            WindowPlacementFile.Write(_placementFile, _mode.Placement());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The window's place could not be kept in {_placementFile}: {e.Message}");
+        }
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    private static void FitToMonitor(float scale)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight);
+        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight, scale);
         if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
         {
             return;

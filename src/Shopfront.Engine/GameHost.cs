@@ -53,7 +53,8 @@ public sealed class GameHost : IDisposable
         Time.Reset(_frameClock.ReadSeconds());
         Input = new InputState();
         Screen = options.Screen;
-        Application = new ApplicationState(options.DataDirectory, options.Network);
+        Window = options.Window;
+        Application = new ApplicationState(options.DataDirectory, options.Network, options.Version);
         Resources = new Resources(options.AssetsDirectory);
         Settings = new SettingsStore(options.DataDirectory, Log, () => Clock.UtcNow);
         Audio = new AudioSystem(options.AudioDevice, Time);
@@ -94,6 +95,8 @@ public sealed class GameHost : IDisposable
     public bool FixedStep => _frameClock is FixedStepFrameClock;
 
     public IScreen Screen { get; }
+
+    public IWindowMode Window { get; }
 
     public ApplicationState Application { get; }
 

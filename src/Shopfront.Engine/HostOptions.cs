@@ -15,6 +15,9 @@ public sealed class HostOptions
     /// <summary>The private data folder (save file, settings, log); null keeps settings in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The version of the application the game runs in, for it to show; null when it has none.</summary>
+    public string? Version { get; init; }
+
     /// <summary>The shipped assets folder; null means no resources.</summary>
     public string? AssetsDirectory { get; init; }
 
@@ -30,6 +33,8 @@ public sealed class HostOptions
     public IAudioDevice AudioDevice { get; init; } = new RecordingAudioDevice();
 
     public IScreen Screen { get; init; } = new HeadlessScreen();
+
+    public IWindowMode Window { get; init; } = new HeadlessWindowMode();
 
     public INetworkStatus Network { get; init; } = new FixedNetworkStatus();
 

@@ -11,7 +11,7 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
         var data = new TheoryData<string, int>();
         string[] businesses = ["Paint", "Lego", "Pet", "Toy", "Phone", "Candy", "Sport", "Dress", "Costume", "Computer", "Jewelry", "Car", "Cotton", "PaintFactory", "Shoe"];
         string[] managers = ["Billy", "Mike", "Kelly", "Wendy", "Sean", "Sara", "Carlos", "Lara", "Spike", "Floyd", "Laila", "Kevin", "Robin", "Andrew", "Logan"];
-        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers", "Check", "Star"];
+        string[] interfaceIcons = ["MusicOn", "MusicOff", "ManagerBadge", "Coin", "Booster", "Close", "Upgrade", "Managers", "Check", "Star", "Gear", "Statistics"];
         foreach (var name in businesses.Concat(managers))
         {
             data.Add(name, 256);

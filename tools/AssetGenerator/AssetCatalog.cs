@@ -42,6 +42,8 @@ public static class AssetCatalog
         new CheckPicture(),
         new StarPicture(),
         new EffectAtlasPicture(),
+        new GearPicture(),
+        new StatisticsPicture(),
     ];
 
     public static IReadOnlyList<Sound> Sounds() =>

@@ -11,7 +11,9 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class DrawAtlas : IDisposable
 {
-    private const int Width = 1024;
+    // Wide enough for the faces of a large window (twice the usual size, or fullscreen on a tall monitor) at once:
+    // a glyph half that overflows every frame would rasterise fonts every frame.
+    private const int Width = 2048;
     private const int Height = 2048;
     private const int GlyphRows = 1024;
     private const int Padding = 2;
@@ -159,16 +161,23 @@ internal sealed unsafe class DrawAtlas : IDisposable
         Raylib.UnloadTexture(_texture);
     }
 
+    // Every glyph is placed before any is copied: a face that does not fit leaves its pixels whole for the next try.
     private bool Pack(AtlasFace face)
     {
+        var spots = new (int X, int Y)[face.Count];
         for (var i = 0; i < face.Count; i++)
         {
             ref var image = ref face.Glyphs[i].Image;
-            if (!_glyphShelves.TryPlace(image.Width + 2 * Padding, image.Height + 2 * Padding, out var x, out var y))
+            if (!_glyphShelves.TryPlace(image.Width + 2 * Padding, image.Height + 2 * Padding, out spots[i].X, out spots[i].Y))
             {
                 return false;
             }
+        }
 
+        for (var i = 0; i < face.Count; i++)
+        {
+            ref var image = ref face.Glyphs[i].Image;
+            var (x, y) = spots[i];
             ClearBox(x, y, image.Width + 2 * Padding, image.Height + 2 * Padding);
             var coverage = (byte*)image.Data;
             for (var row = 0; row < image.Height; row++)

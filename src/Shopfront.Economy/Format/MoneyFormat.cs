@@ -209,7 +209,7 @@ public static class MoneyFormat
     }
 
     // Scientific general notation ends in 'E', the exponent's sign and two or three exponent digits.
-    private static int ExponentMarker(ReadOnlySpan<char> general)
+    internal static int ExponentMarker(ReadOnlySpan<char> general)
     {
         if (general.Length > 4 && general[^4] == 'E')
         {

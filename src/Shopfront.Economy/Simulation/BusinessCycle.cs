@@ -33,6 +33,15 @@ public sealed class BusinessCycle
     /// </summary>
     public event Action? CycleCompleted;
 
+    /// <summary>Raised after each store bought, once it is paid for and any halving is done.</summary>
+    public event Action? StoreBought;
+
+    /// <summary>Raised when the manager is hired, once it is paid for.</summary>
+    public event Action? ManagerHired;
+
+    /// <summary>Raised when the upgrade is bought, once it is paid for.</summary>
+    public event Action? UpgradeBought;
+
     /// <summary>The business this cycle runs: a blank record of its own until the real one is handed in.</summary>
     public BusinessModel Business
     {
@@ -146,22 +155,12 @@ public sealed class BusinessCycle
         var price = NextStoreCost;
         business.BusinessCount++;
         _pay(-price);
-        if (business.BusinessCount % business.TimerDivision != 0)
+        if (business.BusinessCount % business.TimerDivision == 0)
         {
-            return;
+            Halve(business);
         }
 
-        business.TimerInSeconds *= 0.5f;
-        if (business.TimerInSeconds <= MinimumCycleSeconds)
-        {
-            business.TimerInSeconds = MinimumCycleSeconds;
-        }
-        // A running cycle keeps its share of completion, unless the floor cut it short.
-        if (business.TimerCurrent > 0f)
-        {
-            business.TimerCurrent *= 0.5f;
-            FollowRecordTimer();
-        }
+        StoreBought?.Invoke();
     }
 
     /// <summary>Hires the manager, once: true when this call hired it. The manager's own record is left as it is.</summary>
@@ -177,6 +176,7 @@ public sealed class BusinessCycle
         business.ManagerUnlocked = true;
         _pay(-price);
         StartTimer();
+        ManagerHired?.Invoke();
         return true;
     }
 
@@ -193,7 +193,23 @@ public sealed class BusinessCycle
         business.UpgradeUnlocked = true;
         business.ProfitMultiplier = Finite.Money(business.ProfitMultiplier * 3);
         _pay(-price);
+        UpgradeBought?.Invoke();
         return true;
+    }
+
+    private void Halve(BusinessModel business)
+    {
+        business.TimerInSeconds *= 0.5f;
+        if (business.TimerInSeconds <= MinimumCycleSeconds)
+        {
+            business.TimerInSeconds = MinimumCycleSeconds;
+        }
+        // A running cycle keeps its share of completion, unless the floor cut it short.
+        if (business.TimerCurrent > 0f)
+        {
+            business.TimerCurrent *= 0.5f;
+            FollowRecordTimer();
+        }
     }
 
     /// <summary>Takes the running time from the record's timer; a negative one (or one that is not a number) counts as none.</summary>

@@ -34,6 +34,7 @@ public sealed class HeadlessRunner : IDisposable
             DateTimeClock = Clock,
             AudioDevice = AudioDevice,
             Screen = Screen,
+            Window = Window,
             Network = Network,
             StrictLookups = strictLookups,
         });
@@ -50,6 +51,8 @@ public sealed class HeadlessRunner : IDisposable
     public RecordingAudioDevice AudioDevice { get; } = new();
 
     public HeadlessScreen Screen { get; } = new();
+
+    public HeadlessWindowMode Window { get; } = new();
 
     public FixedNetworkStatus Network { get; } = new();
 

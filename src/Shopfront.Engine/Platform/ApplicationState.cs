@@ -8,11 +8,15 @@ public sealed class ApplicationState
 {
     private readonly INetworkStatus _network;
 
-    internal ApplicationState(string? dataDirectory, INetworkStatus network)
+    internal ApplicationState(string? dataDirectory, INetworkStatus network, string? version = null)
     {
         DataDirectory = dataDirectory;
         _network = network;
+        Version = version;
     }
+
+    /// <summary>The application's version; null for a build without one (tests, tools).</summary>
+    public string? Version { get; }
 
     /// <summary>The private, writable data folder (null when the host runs without one).</summary>
     public string? DataDirectory { get; }

@@ -50,6 +50,19 @@ public sealed class SettingRule
         string.Create(CultureInfo.InvariantCulture, $"a number from {min} to {max}"),
         v => float.IsNaN(v.Float) ? null : SettingValue.Of(Math.Clamp(v.Float, min, max)));
 
+    /// <summary>One of the texts <paramref name="allowed"/>, spelt exactly so.</summary>
+    public static SettingRule Choice(string key, string firstLaunch, params string[] allowed)
+    {
+        ArgumentNullException.ThrowIfNull(allowed);
+        var choices = allowed.ToArray();
+        return new(
+            key,
+            SettingKind.String,
+            SettingValue.Of(firstLaunch),
+            $"one of the texts {string.Join(", ", choices.Select(c => $"\"{c}\""))}",
+            v => Array.IndexOf(choices, v.Text) >= 0 ? v : null);
+    }
+
     public static SettingRule Text(string key, string? firstLaunch) => new(
         key,
         SettingKind.String,

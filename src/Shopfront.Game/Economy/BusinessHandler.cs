@@ -65,8 +65,18 @@ public sealed class BusinessHandler : Component
 
     public UpgradeModel Upgrade => _cycle.Upgrade;
 
+    /// <summary>The rules this handler runs, for whoever follows its purchases and cycles.</summary>
+    public BusinessCycle Cycle => _cycle;
+
+    /// <summary>Raised on each tap of the player on the business, whether a cycle starts or one is already running.</summary>
+    public event Action? Tapped;
+
     /// <summary>The player's tap on the business: starts a cycle when none is running and a store is owned.</summary>
-    public void StartTimer() => _cycle.StartTimer();
+    public void StartTimer()
+    {
+        _cycle.StartTimer();
+        Tapped?.Invoke();
+    }
 
     public void BuyStore() => _cycle.BuyStore();
 

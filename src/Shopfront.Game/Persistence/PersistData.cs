@@ -78,6 +78,12 @@ public sealed class PersistData : Component
     /// <summary>Why the last save could not be written; null while saves succeed.</summary>
     public string? SaveProblem => _saveTrouble.Cause;
 
+    /// <summary>Raised as each save is made, on the main thread, before it is handed to the writer.</summary>
+    public event Action? Saving;
+
+    /// <summary>What the last load credited for the time away.</summary>
+    public double OfflineEarnings { get; private set; }
+
     /// <summary>The save file: GameFilePath, "/" and GameFileName, the doubled separator resolved.</summary>
     public string SaveFilePath => Path.GetFullPath(GameFilePath + "/" + GameFileName);
 
@@ -156,6 +162,7 @@ public sealed class PersistData : Component
 
         var elapsed = SavedTime.SecondsSince(GameData.TimeStamp, Clock);
         var idle = LoadBusinesses(elapsed);
+        OfflineEarnings = idle;
         UpdateGameData(idle);
         if (elapsed >= WelcomeBackSeconds && Component.Exists(GameUI.instance))
         {
@@ -273,6 +280,7 @@ public sealed class PersistData : Component
 
     private SaveJob Submit()
     {
+        Saving?.Invoke();
         CollectDataToSave();
         var now = Time.UnscaledTime;
         using var encoded = new MemoryStream();

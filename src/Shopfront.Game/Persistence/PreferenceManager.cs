@@ -26,6 +26,9 @@ public sealed class PreferenceManager : Component
         SettingRule.Int("bankBalance" + LowBits, firstLaunch: 1000),
         SettingRule.Int("bankBalance" + HighBits, firstLaunch: 0),
         SettingRule.Int("chapterCount", firstLaunch: 1),
+        VolumeSettings.MusicRule,
+        NotationSettings.Rule,
+        FpsSettings.Rule,
     ];
 
     /// <summary>The store the accessors use; the scene sets it from its host before any component runs.</summary>

@@ -5,6 +5,7 @@ using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
+using Shopfront.Game.Statistics;
 using Shopfront.Game.UI;
 using Shopfront.Services.Ads.Primary;
 
@@ -43,11 +44,15 @@ public static class MainScene
         AdsSetup.Create(scene, config);
         PushSetup.Create(scene, config);
 
+        // Before the world is first loaded, so that what it earned while away is counted.
+        var statistics = scene.CreateObject("Statistics").AddComponent<StatisticsTracker>();
+
         var canvas = ui.Node("MainCanvas", null);
         canvas.AddComponent<Canvas>();
         var gameUI = canvas.AddComponent<GameUI>();
         var lists = MainScreen.Build(ui, canvas, gameUI);
-        MainShortcuts.Install(canvas, gameUI, lists.BusinessList);
+        var settings = SettingsScreen.Build(ui, canvas, lists.BottomBar, gameUI, statistics);
+        MainShortcuts.Install(canvas, gameUI, lists.BusinessList, settings);
         MainTooltips.Install(ui, canvas);
 
         var dialogs = ui.Node("DialogCanvas", null);

@@ -23,7 +23,7 @@ public static class MainScreen
     public const float BottomBarTop = 1140f;
     public const float BannerTop = 1210f;
 
-    public sealed record Lists(GameObject BusinessList, GameObject ManagerList, GameObject UpgradeList);
+    public sealed record Lists(GameObject BusinessList, GameObject ManagerList, GameObject UpgradeList, GameObject BottomBar);
 
     public static Lists Build(UiFactory ui, GameObject canvas, GameUI gameUI)
     {
@@ -39,7 +39,7 @@ public static class MainScreen
         var topBar = BuildTopBar(ui, canvas, gameUI);
         TopBarIncome.Build(ui, topBar, businessList);
         BoostStopwatch.Build(ui, topBar, gameUI);
-        BuildBottomBar(ui, canvas, gameUI);
+        var bottomBar = BuildBottomBar(ui, canvas, gameUI);
         var banner = ui.Panel("BannerStrip", canvas.Transform, Palette.Bar);
         banner.GetComponent<RectTransform>()!.SetTopLeft(0f, BannerTop, 720f, 1280f - BannerTop);
         banner.SetActive(false);
@@ -58,7 +58,7 @@ public static class MainScreen
         var upgrades = BuildListPanel(ui, panels, gameUI, nameof(GameUI.State.UpgradePanel), "Upgrades", "Each upgrade triples the profit of one business.");
         BuildWelcomeBack(ui, panels, gameUI);
 
-        return new Lists(businessList, managers, upgrades);
+        return new Lists(businessList, managers, upgrades, bottomBar);
     }
 
     private static void BuildBannerShade(UiFactory ui, GameObject overlay)
@@ -108,25 +108,27 @@ public static class MainScreen
         return bar;
     }
 
-    private static void BuildBottomBar(UiFactory ui, GameObject canvas, GameUI gameUI)
+    // Room at the right end for the settings' gear.
+    private static GameObject BuildBottomBar(UiFactory ui, GameObject canvas, GameUI gameUI)
     {
         var bar = ui.Panel("BottomBar", canvas.Transform, Palette.Bar, catchesTaps: true);
         bar.GetComponent<RectTransform>()!.SetTopLeft(0f, BottomBarTop, 720f, BannerTop - BottomBarTop);
         var managers = BarButton(ui, bar, "ManagersButton", "Managers", "Managers", Palette.Hire, 16f);
         managers.OnClick.AddPersistent(gameUI.ManagerButtonClick);
         OfferBadges.Build(ui, managers, PurchaseKind.Manager);
-        var upgrades = BarButton(ui, bar, "UpgradesButton", "Upgrades", "Upgrade", Palette.Upgrade, 368f);
+        var upgrades = BarButton(ui, bar, "UpgradesButton", "Upgrades", "Upgrade", Palette.Upgrade, 316f);
         upgrades.OnClick.AddPersistent(gameUI.UpgradeButtonClick);
         OfferBadges.Build(ui, upgrades, PurchaseKind.Upgrade);
+        return bar;
     }
 
     private static Button BarButton(UiFactory ui, GameObject bar, string name, string caption, string picture, Color color, float x)
     {
         var button = ui.Button(name, bar.Transform, color, string.Empty, radius: 22f);
-        button.GetComponent<RectTransform>()!.SetTopLeft(x, 8f, 336f, 56f);
+        button.GetComponent<RectTransform>()!.SetTopLeft(x, 8f, 288f, 56f);
         ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(16f, 4f, 48f, 48f);
         var label = ui.Label("Text", button.Transform, caption, 30f, Palette.White, bold: true);
-        label.GetComponent<RectTransform>()!.SetTopLeft(70f, 0f, 250f, 56f);
+        label.GetComponent<RectTransform>()!.SetTopLeft(70f, 0f, 206f, 56f);
         return button;
     }
 
@@ -169,7 +171,8 @@ public static class MainScreen
         card.SetActive(false);
     }
 
-    private static GameObject PanelCard(UiFactory ui, GameObject panels, string name, float x, float y, float w, float h, string title, GameUI gameUI)
+    /// <summary>An overlay panel: a card named <paramref name="name"/> under the panels, with its title and close button.</summary>
+    internal static GameObject PanelCard(UiFactory ui, GameObject panels, string name, float x, float y, float w, float h, string title, GameUI gameUI)
     {
         var card = ui.Panel(name, panels.Transform, Palette.Card, radius: 30f, catchesTaps: true);
         card.GetComponent<RectTransform>()!.SetTopLeft(x, y, w, h);

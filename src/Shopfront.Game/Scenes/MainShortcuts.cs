@@ -10,7 +10,7 @@ public static class MainShortcuts
     /// <summary>The keys that tap the first ten businesses in view: 1 to 9, then 0 for the tenth.</summary>
     public static readonly IReadOnlyList<Key> BusinessKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9, Key.D0];
 
-    public static ShortcutKeys Install(GameObject canvas, GameUI gameUI, GameObject businessList)
+    public static ShortcutKeys Install(GameObject canvas, GameUI gameUI, GameObject businessList, SettingsPanel settings)
     {
         var keys = canvas.AddComponent<ShortcutKeys>();
         keys.gameUI = gameUI;
@@ -28,6 +28,8 @@ public static class MainShortcuts
         keys.Add(Key.M, gameUI.ManagerButtonClick);
         keys.Add(Key.U, gameUI.UpgradeButtonClick);
         keys.Add(Key.S, QuickSave.Now, control: true);
+        keys.Add(Key.S, settings.Open);
+        keys.Add(Key.F11, keys.ToggleFullscreen);
         return keys;
     }
 }

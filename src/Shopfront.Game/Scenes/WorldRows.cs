@@ -1,5 +1,4 @@
 using Shopfront.Economy;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.SceneGraph;
@@ -94,9 +93,9 @@ public sealed class WorldRows : IWorldRows
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
             row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
-            row.StoreCostText.Text = MoneyFormat.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
+            row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
             // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
-            row.NextProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(business), row.NextProfitText.Text);
+            row.NextProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(business), row.NextProfitText.Text);
             if (rebound)
             {
                 handler.Rebound();
@@ -188,7 +187,8 @@ public sealed class WorldRows : IWorldRows
         row.NameText.Text = offer.Name ?? string.Empty;
         row.DescriptionText.Text = offer.Description ?? string.Empty;
         row.Image.Picture = Picture(offer.ImageName);
-        row.CostText.Text = MoneyFormat.Default(offer.Cost, row.CostText.Text);
+        row.Cost = offer.Cost;
+        row.CostText.Text = MoneyText.Default(offer.Cost, row.CostText.Text);
         Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
         ShowOn(business, row.GameObject, manager);
     }

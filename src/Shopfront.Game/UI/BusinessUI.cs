@@ -1,6 +1,5 @@
 using System.Globalization;
 using Shopfront.Economy;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -111,6 +110,15 @@ public sealed class BusinessUI : Component
         }
     }
 
+    /// <summary>Writes every amount of the row again, e.g. in a new notation.</summary>
+    public void RefreshMoneyTexts()
+    {
+        _shownIncome = double.NaN;
+        _shownTenths = long.MinValue;
+        UpdateBuyButton();
+        UpdateStoreProfit();
+    }
+
     public void UpdateStoreProfit()
     {
         if (Business is null || StoreProfitText is null)
@@ -118,7 +126,7 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        StoreProfitText.Text = MoneyFormat.Default(BusinessCycle.CyclePayout(Business.BusinessInfo));
+        StoreProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(Business.BusinessInfo));
     }
 
     public void UpdateStoreCount()
@@ -142,7 +150,7 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        var price = MoneyFormat.GetMoney(Business.NextStoreCost);
+        var price = MoneyText.GetMoney(Business.NextStoreCost);
         if (BuyButtonText is not null)
         {
             BuyButtonText.Text = "$ " + price.FormattedNumber;

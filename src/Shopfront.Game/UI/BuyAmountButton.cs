@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -60,7 +59,7 @@ public sealed class BuyAmountButton : Component
             amountLabel.Text = "Buy x" + plan.Count.ToString(CultureInfo.InvariantCulture);
         }
 
-        var total = MoneyFormat.GetMoney(plan.Total);
+        var total = MoneyText.GetMoney(plan.Total);
         if (view?.BuyButtonText is { } price)
         {
             price.Text = "$ " + total.FormattedNumber;

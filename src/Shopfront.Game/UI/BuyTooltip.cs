@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 
 namespace Shopfront.Game.UI;
@@ -20,7 +19,7 @@ public sealed class BuyTooltip : TooltipSource
 
             var plan = buyAmount.CurrentPlan();
             var stores = plan.Count == 1 ? "one store" : plan.Count.ToString(CultureInfo.InvariantCulture) + " stores";
-            return string.Create(CultureInfo.InvariantCulture, $"Buys {stores} for {MoneyFormat.Default(plan.Total).TrimEnd()}. Every {StoreMilestones.Step}th store halves the cycle time.");
+            return string.Create(CultureInfo.InvariantCulture, $"Buys {stores} for {MoneyText.Default(plan.Total).TrimEnd()}. Every {StoreMilestones.Step}th store halves the cycle time.");
         }
     }
 }

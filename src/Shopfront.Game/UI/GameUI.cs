@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shopfront.Economy.Format;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.SceneGraph;
@@ -32,6 +31,9 @@ public sealed class GameUI : Component
         ManagerPanel = 1,
         UpgradePanel = 2,
         WelcomeBackPanel = 3,
+        SettingsPanel = 4,
+        StatisticsPanel = 5,
+        AboutPanel = 6,
     }
 
     public static GameUI? instance;
@@ -98,7 +100,7 @@ public sealed class GameUI : Component
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
         {
-            CurrentBalanceText.Text = MoneyFormat.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            CurrentBalanceText.Text = MoneyText.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
         }
     }
 
@@ -156,7 +158,7 @@ public sealed class GameUI : Component
         var label = DialogPanels is null ? null : PartLookup.Find<TextLabel>(Host, DialogPanels.Transform, "WelcomeBackPanel/Text");
         if (label is not null)
         {
-            label.Text = "You earned\n" + MoneyFormat.Default(idleAmount) + "\nwhile you were offline for\n" + away;
+            label.Text = "You earned\n" + MoneyText.Default(idleAmount) + "\nwhile you were offline for\n" + away;
         }
 
         CurrentState = State.WelcomeBackPanel;

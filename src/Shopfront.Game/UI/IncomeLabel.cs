@@ -22,6 +22,9 @@ public sealed class IncomeLabel : Component
     /// <summary>The figure shown, per second of real time.</summary>
     public double PerSecond { get; private set; }
 
+    /// <summary>Writes the figure again at the next frame, e.g. in a new notation.</summary>
+    public void Refresh() => _shown = double.NaN;
+
     protected override void LateUpdate()
     {
         if (label is null || businessList is null)

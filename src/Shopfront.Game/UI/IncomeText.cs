@@ -1,5 +1,4 @@
 using Shopfront.Economy;
-using Shopfront.Economy.Format;
 
 namespace Shopfront.Game.UI;
 
@@ -9,7 +8,7 @@ public static class IncomeText
     /// <summary>"$ 4 /s", "$ 1.50 million /s".</summary>
     public static string Of(double perSecond)
     {
-        var money = MoneyFormat.Default(perSecond);
+        var money = MoneyText.Default(perSecond);
         // Below one million the money text already ends in its blank.
         return money.EndsWith(' ') ? money + "/s" : money + " /s";
     }

@@ -43,6 +43,10 @@ public sealed class PurchaseRowParts : Component
     /// <summary>"CostText": the record's price.</summary>
     public TextLabel CostText => _costText ?? throw Unbound();
 
+    /// <summary>The record's price as <see cref="CostText"/> shows it, so that the text can be written again in another notation.</summary>
+    [NonSerialized]
+    public double Cost;
+
     /// <summary>"UnlockButton": hires or buys, usable only while affordable.</summary>
     public Button UnlockButton => _unlockButton ?? throw Unbound();
 

@@ -1,4 +1,3 @@
-using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Game.Economy;
 
@@ -43,5 +42,5 @@ public sealed class PurchaseTooltip : TooltipSource
         }
     }
 
-    private static string Money(double amount) => MoneyFormat.Default(amount).TrimEnd();
+    private static string Money(double amount) => MoneyText.Default(amount).TrimEnd();
 }

@@ -1,6 +1,5 @@
 using Shopfront.Engine.Input;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.UI;
 
@@ -26,10 +25,10 @@ public sealed class ShortcutKeys : Component
 
     /// <summary>A dialog, the loading screen, an ad or an overlay panel is on screen: only Escape and Enter act.</summary>
     public bool OverlayOpen() =>
-        DialogBox.showingDialog
-        || DialogBox.showingLoadingScreen
-        || gameUI is { CurrentState: not GameUI.State.Main }
-        || Scene.Find(AdOverlay.ObjectName)?.GetComponent<AdOverlay>() is { IsClosed: false };
+        gameUI is { CurrentState: not GameUI.State.Main } || !ScreenOverlays.NoneOpen(Scene);
+
+    /// <summary>Fills the monitor with the window, or gives it back.</summary>
+    public void ToggleFullscreen() => Host.Window.ToggleFullscreen();
 
     protected override void Update()
     {

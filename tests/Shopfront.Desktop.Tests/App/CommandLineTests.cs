@@ -18,6 +18,8 @@ public class CommandLineTests
         { ["--verbose"], new AppOptions { Verbose = true } },
         { ["-h"], new AppOptions { Help = true } },
         { ["--fps", "--scene=effects-demo"], new AppOptions { ShowFps = true, Scene = "effects-demo" } },
+        { ["--scale", "2"], new AppOptions { Scale = 2f } },
+        { ["--scale=1.5"], new AppOptions { Scale = 1.5f } },
     };
 
     [Theory]
@@ -45,6 +47,9 @@ public class CommandLineTests
     [InlineData("--help is given more than once", "-h", "--help")]
     [InlineData("unknown option -h=x", "-h=x")]
     [InlineData("--fps takes no value", "--fps=1")]
+    [InlineData("--scale wants a number from 1 to 4, not \"0.5\"", "--scale", "0.5")]
+    [InlineData("--scale wants a number from 1 to 4, not \"8\"", "--scale", "8")]
+    [InlineData("--scale wants a number from 1 to 4, not \"big\"", "--scale", "big")]
     public void Rejects_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

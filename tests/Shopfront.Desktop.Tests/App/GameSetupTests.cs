@@ -61,4 +61,30 @@ public sealed class GameSetupTests : IDisposable
 
         Assert.Equal([ScriptCommandKind.Wait, ScriptCommandKind.Quit], setup.Script!.Select(c => c.Kind));
     }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(null, "2", 2f)]
+    [InlineData(null, " 1.25 ", 1.25f)]
+    [InlineData(null, "", null)]
+    [InlineData(3f, "2", 3f)]
+    [InlineData(3f, "nonsense", 3f)]
+    public void The_window_scale_comes_from_the_option_else_from_the_environment(float? option, string? variable, float? scale)
+    {
+        var setup = GameSetup.Prepare(new AppOptions { DataDirectory = _dir, Scale = option }, name => name == WindowScale.Variable ? variable : null);
+
+        Assert.Equal(scale, setup.Scale);
+    }
+
+    [Theory]
+    [InlineData("two")]
+    [InlineData("0")]
+    [InlineData("5")]
+    [InlineData("-2")]
+    public void A_scale_in_the_environment_that_is_none_is_a_usage_error(string variable)
+    {
+        var e = Assert.Throws<UsageException>(() => GameSetup.Prepare(new AppOptions { DataDirectory = _dir }, name => name == WindowScale.Variable ? variable : null));
+
+        Assert.Equal($"SHOPFRONT_SCALE wants a number from 1 to 4, not \"{variable}\"", e.Message);
+    }
 }

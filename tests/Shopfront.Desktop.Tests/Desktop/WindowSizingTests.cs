@@ -1,3 +1,4 @@
+using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 
 namespace Shopfront.Desktop.Tests.Desktop;
@@ -13,6 +14,36 @@ public class WindowSizingTests
     [InlineData(0, 0, 540, 960)]
     public void The_first_window_fits_the_monitor_in_the_canvas_shape(int monitorWidth, int monitorHeight, int width, int height) =>
         Assert.Equal((width, height), WindowSizing.Initial(monitorWidth, monitorHeight));
+
+    [Theory]
+    [InlineData(2560, 2160, 2f, 1080, 1920)]
+    [InlineData(2560, 2160, 1.5f, 810, 1440)]
+    [InlineData(1920, 1080, 2f, 571, 1015)]
+    [InlineData(0, 0, 2f, 1080, 1920)]
+    [InlineData(2560, 2160, 9f, 1179, 2096)]
+    public void A_scaled_window_is_that_many_times_the_usual_size_as_far_as_the_monitor_allows(int monitorWidth, int monitorHeight, float scale, int width, int height) =>
+        Assert.Equal((width, height), WindowSizing.Initial(monitorWidth, monitorHeight, scale));
+
+    public static TheoryData<string, WindowPlacement, WindowPlacement> Placements => new()
+    {
+        { "on its monitor, as it was", new(100, 50, 600, 800, false), new(100, 50, 600, 800, false) },
+        { "on the second monitor", new(2000, 100, 540, 960, true), new(2000, 100, 540, 960, true) },
+        { "hanging over the right edge", new(1600, 100, 540, 960, false), new(1380, 100, 540, 960, false) },
+        { "taller than its monitor", new(100, 0, 540, 1400, false), new(100, 0, 540, 1080, false) },
+        { "on a monitor unplugged since", new(5000, 3000, 540, 960, false), new(690, 60, 540, 960, false) },
+        { "above every monitor", new(100, -2000, 540, 960, false), new(690, 60, 540, 960, false) },
+        { "smaller than the smallest window", new(100, 100, 20, 30, false), new(100, 100, 180, 320, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_remembered_window_comes_back_where_it_was_if_that_is_still_on_a_monitor(string where, WindowPlacement saved, WindowPlacement placed)
+    {
+        Assert.NotNull(where);
+        MonitorArea[] monitors = [new(0, 0, 1920, 1080), new(1920, 0, 2560, 1440)];
+
+        Assert.Equal(placed, WindowSizing.Fit(saved, monitors));
+    }
 
     [Theory]
     [InlineData(1920, 508, 96f)]

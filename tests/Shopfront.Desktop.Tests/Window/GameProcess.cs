@@ -58,7 +58,11 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <param name="display">the X display; null starts the game with no display at all</param>
-    public static GameProcess Start(string? display, string workingDirectory, params string[] args)
+    public static GameProcess Start(string? display, string workingDirectory, params string[] args) =>
+        Start(display, workingDirectory, new Dictionary<string, string>(), args);
+
+    /// <param name="environment">variables set for the game on top of the test's own</param>
+    public static GameProcess Start(string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -82,6 +86,11 @@ internal sealed class GameProcess : IDisposable
             start.Environment["DISPLAY"] = display;
         }
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         return new GameProcess(Process.Start(start)!);
     }
 

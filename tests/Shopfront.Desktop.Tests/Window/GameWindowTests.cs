@@ -238,4 +238,109 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var saved = SaveFiles.Read(Data);
         Assert.Equal((0.0, 1), (saved.CurrentBalance, saved.Businesses![1].BusinessCount));
     }
+
+    [Fact]
+    public void The_settings_and_the_statistics_with_their_plot_look_like_the_game()
+    {
+        // An hour and a half of play, its income rising tenfold every half hour.
+        var income = string.Join(", ", Enumerable.Range(1, 90).Select(m => string.Create(System.Globalization.CultureInfo.InvariantCulture, $$"""{"minute": {{m}}, "perSecond": {{Math.Pow(10, m / 30.0)}}}""")));
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "statistics.json"), $$"""{"started": "2026-06-01T12:00:00Z", "secondsPlayed": 5400, "taps": 321, "income": [{{income}}]}""");
+
+        Run("""
+            wait 0.5
+            screenshot main.png
+            click MainCanvas/BottomBar/SettingsButton
+            wait 0.3
+            screenshot settings.png
+            click MainCanvas/DialogPanels/SettingsPanel/NotationRow/NotationButton
+            wait 0.2
+            screenshot scientific.png
+            click MainCanvas/DialogPanels/SettingsPanel/StatisticsButton
+            wait 1.2
+            screenshot statistics.png
+            """);
+        var main = Shot("main.png");
+        var settings = Shot("settings.png");
+        var scientific = Shot("scientific.png");
+        var statistics = Shot("statistics.png");
+
+        var card = Window(40f, 260f, 640f, 800f);
+        Assert.True(main.ChangedShare(settings, card) > 0.5, "no settings panel on screen");
+        Assert.True(settings.ChangedShare(scientific, Window(220f, 458f, 432f, 100f)) > 0.05, "the notation did not change on screen");
+        Assert.True(settings.ChangedShare(scientific, Window(40f, 660f, 640f, 400f)) < 0.01, "more than the notation changed");
+        var reset = Window(50f, 888f, 620f, 76f);
+        Assert.True(settings.Count(reset, p => Screenshot.Near(p, 0xE5483F, 40)) > 0.5 * reset.Width * reset.Height, "no red reset button");
+        var plot = Window(62f, 780f, 596f, 290f);
+        var bars = statistics.Count(plot, p => Screenshot.Near(p, 0x2F9E44, 40));
+        Assert.True(bars > 0.2 * plot.Width * plot.Height, $"only {bars} pixels of bars in the plot");
+        Assert.True(main.ChangedShare(statistics, Window(40f, 260f, 640f, 400f)) > 0.5, "no statistics on screen");
+        Assert.Contains("\"scientific\"", File.ReadAllText(Path.Combine(Data, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void F11_typed_fills_the_screen_and_gives_the_window_back_and_S_opens_the_settings()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000", "--screenshot", Path.Combine(_game.Dir, "last.png"));
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        var player = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
+        var usual = player.Geometry();
+
+        player.Key("F11");
+        Thread.Sleep(500);
+        var full = player.Geometry();
+        player.Key("F11");
+        Thread.Sleep(500);
+        var back = player.Geometry();
+        player.Key("s");
+        Thread.Sleep(500);
+        game.Terminate();
+        game.WaitForExit(s_runTimeout);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.Equal((540, 960), (usual.Width, usual.Height));
+        Assert.Equal((0, 0, 1280, 1024), full);
+        Assert.Equal(usual, back);
+        var last = Shot("last.png");
+        var reset = Window(50f, 888f, 620f, 76f);
+        Assert.True(last.Count(reset, p => Screenshot.Near(p, 0xE5483F, 40)) > 0.5 * reset.Width * reset.Height, "S did not open the settings");
+    }
+
+    [Fact]
+    public void The_window_opens_where_the_player_left_it_and_on_screen_when_that_place_is_gone()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using (var first = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000"))
+        {
+            first.WaitForLogLine(log, "First frame after", s_runTimeout);
+            var window = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
+            window.Resize(600, 800);
+            window.MoveWindow(100, 50);
+            Thread.Sleep(300);
+            first.Terminate();
+            first.WaitForExit(s_runTimeout);
+        }
+
+        File.Delete(log);
+        using (var second = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000"))
+        {
+            second.WaitForLogLine(log, "First frame after", s_runTimeout);
+            Assert.Equal((100, 50, 600, 800), Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle).Geometry());
+            second.Terminate();
+            second.WaitForExit(s_runTimeout);
+        }
+
+        // A monitor to the right that is no longer there.
+        File.WriteAllText(Path.Combine(Data, "window.json"), """{"x": 3000, "y": 200, "width": 540, "height": 960, "fullscreen": false}""");
+        File.Delete(log);
+        using var third = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
+        third.WaitForLogLine(log, "First frame after", s_runTimeout);
+        var (x, y, width, height) = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle).Geometry();
+        third.Terminate();
+        third.WaitForExit(s_runTimeout);
+        Assert.Equal((540, 960), (width, height));
+        Assert.InRange(x, 0, 1280 - 540);
+        Assert.InRange(y, 0, 1024 - 960);
+    }
 }

@@ -87,4 +87,46 @@ internal sealed class Screenshot
         }
         return changed / (double)counted;
     }
+
+    /// <summary>The smallest rectangle (window pixels) inside <paramref name="area"/> holding every pixel that <paramref name="matches"/>; empty when none does.</summary>
+    public Rect BoundsOf(Rect area, Func<int, bool> matches)
+    {
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var y = (int)area.Y; y < (int)area.Bottom; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++)
+            {
+                if (matches(Pixel(x, y)))
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        return right < left ? default : new Rect(left, top, right - left + 1, bottom - top + 1);
+    }
+
+    /// <summary>How many pixels inside <paramref name="area"/> (window pixels) <paramref name="matches"/>.</summary>
+    public int Count(Rect area, Func<int, bool> matches)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.Bottom; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++)
+            {
+                if (matches(Pixel(x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether <paramref name="rgb"/> lies within <paramref name="tolerance"/> of <paramref name="colour"/> in each channel.</summary>
+    public static bool Near(int rgb, int colour, int tolerance) =>
+        Math.Abs((rgb >> 16) - (colour >> 16)) <= tolerance
+        && Math.Abs(((rgb >> 8) & 0xFF) - ((colour >> 8) & 0xFF)) <= tolerance
+        && Math.Abs((rgb & 0xFF) - (colour & 0xFF)) <= tolerance;
 }

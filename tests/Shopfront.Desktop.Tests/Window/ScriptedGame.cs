@@ -37,15 +37,7 @@ internal sealed class ScriptedGame : IDisposable
 
     public void Dispose()
     {
-        var keep = Environment.GetEnvironmentVariable("SHOPFRONT_KEEP_SCREENSHOTS");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var png in Directory.GetFiles(Dir, "*.png"))
-            {
-                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
-            }
-        }
+        KeptScreenshots.CopyFrom(Dir);
         Directory.Delete(Dir, recursive: true);
     }
 }

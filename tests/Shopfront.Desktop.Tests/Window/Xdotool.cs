@@ -28,6 +28,25 @@ internal sealed class Xdotool
     public void MoveTo(float x, float y) =>
         Run(_display, "mousemove", "--window", _window, Number(x), Number(y));
 
+    /// <summary>Gives the window a new size, as a player's drag of its edge would.</summary>
+    public void Resize(int width, int height) =>
+        Run(_display, "windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Moves the window to (x, y) on the screen, as a player's drag of its title would.</summary>
+    public void MoveWindow(int x, int y) =>
+        Run(_display, "windowmove", "--sync", _window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The window's place and size on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Run(_display, "getwindowgeometry", "--shell", _window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     /// <summary>Left clicks where the pointer is, each a press and a release sent back to back.</summary>
     public void Click(int times, TimeSpan between) =>
         Run(_display, "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", Number(between.TotalMilliseconds), "1");

@@ -7,20 +7,27 @@ namespace Shopfront.Desktop.Tests.Window;
 /// a free display number itself (-displayfd) and writes it once it accepts clients; the server is
 /// stopped when the tests are done.
 /// </summary>
-public sealed class XvfbDisplay : IDisposable
+public class XvfbDisplay : IDisposable
 {
     private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(20);
     private readonly Process? _server;
 
     public XvfbDisplay()
+        : this(1280, 1024)
     {
+    }
+
+    protected XvfbDisplay(int width, int height)
+    {
+        Width = width;
+        Height = height;
         var executable = FindOnPath("Xvfb");
         if (executable is null)
         {
             Problem = "Xvfb is not installed: install xvfb (apt-get install xvfb) to run the window tests; .ci/run installs it";
             return;
         }
-        var start = new ProcessStartInfo(executable, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo(executable, ["-displayfd", "1", "-screen", "0", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -38,6 +45,10 @@ public sealed class XvfbDisplay : IDisposable
         }
         Name = ":" + number.Result.Trim();
     }
+
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>The DISPLAY value, such as ":1".</summary>
     public string? Name { get; }
@@ -58,6 +69,7 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (_server is null || _server.HasExited)
         {
             return;

@@ -156,6 +156,27 @@ public class BusinessCycleTests
     }
 
     [Fact]
+    public void Each_purchase_is_announced_once_after_it_is_paid_and_a_refused_one_not_at_all()
+    {
+        var paint = _f.Cycle(1);
+        paint.Business.BusinessCount = 24;
+        _f.Ledger.SetBalance(1e12);
+        var seen = new List<string>();
+        paint.StoreBought += () => seen.Add($"store {paint.Business.BusinessCount} {paint.Business.TimerInSeconds} {_f.Ledger.CurrentBalance < 1e12}");
+        paint.ManagerHired += () => seen.Add($"manager {paint.IsRunning}");
+        paint.UpgradeBought += () => seen.Add($"upgrade {paint.Business.ProfitMultiplier}");
+
+        paint.BuyStore();
+        paint.BuyStore();
+        paint.UnlockManager();
+        paint.UnlockManager();
+        paint.UnlockUpgrade();
+        paint.UnlockUpgrade();
+
+        Assert.Equal(["store 25 1 True", "store 26 1 True", "manager True", "upgrade 3"], seen);
+    }
+
+    [Fact]
     public void A_frame_of_no_number_leaves_the_timer_as_it_was()
     {
         var paint = _f.Cycle(1);

@@ -99,6 +99,9 @@ public class SettingsStoreTests : IDisposable
         { "a whole number out of its range", """{"n": {"int": 500}}""", SettingRule.Int("n", 30, 10, 120), SettingValue.Of(30) },
         { "a setting with no first-launch value, of the wrong kind", """{"n": {"string": "x"}}""", SettingRule.Int("n", null), null },
         { "a text of the wrong kind", """{"t": {"int": 4}}""", SettingRule.Text("t", "Kmh"), SettingValue.Of("Kmh") },
+        { "a choice among its texts, kept", """{"c": {"string": "low"}}""", SettingRule.Choice("c", "high", "low", "high"), SettingValue.Of("low") },
+        { "a choice spelt otherwise", """{"c": {"string": "Low"}}""", SettingRule.Choice("c", "high", "low", "high"), SettingValue.Of("high") },
+        { "a choice of the wrong kind", """{"c": {"int": 0}}""", SettingRule.Choice("c", "high", "low", "high"), SettingValue.Of("high") },
     };
 
     [Theory]

@@ -9,11 +9,13 @@ public sealed class BackupTests : IDisposable
 {
     private static readonly DateTime s_start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
     private readonly TempFolder _data = new("backups");
-    private readonly List<IDisposable> _games = new();
+    private readonly SuccessiveGames _games;
+
+    public BackupTests() => _games = new SuccessiveGames(_data.Path);
 
     public void Dispose()
     {
-        EndGames();
+        _games.Dispose();
         _data.Dispose();
     }
 
@@ -99,19 +101,7 @@ public sealed class BackupTests : IDisposable
         Assert.StartsWith("Your saved game could not be read. The backup of 2026-06-01 ", back.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"), StringComparison.Ordinal);
     }
 
-    private MainSceneFixture Start(DateTime utc)
-    {
-        var game = new MainSceneFixture(_data.Path, utcStart: utc);
-        _games.Add(game);
-        return game;
-    }
+    private MainSceneFixture Start(DateTime utc) => _games.Start(utc);
 
-    private void EndGames()
-    {
-        foreach (var game in _games)
-        {
-            game.Dispose();
-        }
-        _games.Clear();
-    }
+    private void EndGames() => _games.EndAll();
 }

@@ -4,6 +4,7 @@ using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Scenes;
+using Shopfront.Game.Statistics;
 
 namespace Shopfront.Game.Tests.Scenes;
 
@@ -36,6 +37,8 @@ public sealed class MainSceneFixture : GameFixture
     public GameHandler Ledger => GameHandler.instance!;
 
     public PersistData Persist => PersistData.instance!;
+
+    public StatisticsTracker Statistics => Run.Get<StatisticsTracker>("Statistics");
 
     public string BalanceText => Run.TextOf("MainCanvas/TopBar/BalanceText");
 

@@ -111,8 +111,12 @@ public sealed class ShortcutKeysTests : IDisposable
         var save = _f.Persist.SaveFilePath;
         _f.Ledger.SetBalance(1234);
 
+        // S alone opens the settings, which only Escape closes again.
         _f.Run.TapKey(Key.S);
         Assert.False(File.Exists(save));
+        Assert.True(Shown("MainCanvas/DialogPanels/SettingsPanel"));
+        _f.Run.TapKey(Key.Escape);
+        _f.Run.StepSeconds(0.6, 0.1f);
 
         ControlAnd(Key.S);
 
@@ -124,6 +128,7 @@ public sealed class ShortcutKeysTests : IDisposable
         Assert.True(Shown("DialogCanvas/DialogView/ToastScreen"));
         Assert.Equal(QuickSave.SavedText, _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
         Assert.False(DialogBox.showingDialog);
+        Assert.False(Shown("MainCanvas/DialogPanels/SettingsPanel"));
     }
 
     [Fact]
@@ -177,15 +182,15 @@ public sealed class ShortcutKeysTests : IDisposable
         var pressed = 0;
         var always = 0;
         var keys = _f.Run.Get<ShortcutKeys>("MainCanvas");
-        keys.Add(Key.S, () => pressed++);
-        keys.Add(Key.F11, () => always++, evenUnderOverlays: true);
+        keys.Add(Key.Q, () => pressed++);
+        keys.Add(Key.F12, () => always++, evenUnderOverlays: true);
 
-        _f.Run.TapKey(Key.S);
-        _f.Run.TapKey(Key.F11);
+        _f.Run.TapKey(Key.Q);
+        _f.Run.TapKey(Key.F12);
         _f.Run.TapKey(Key.Escape);
         _f.Run.StepSeconds(0.6, 0.1f);
-        _f.Run.TapKey(Key.S);
-        _f.Run.TapKey(Key.F11);
+        _f.Run.TapKey(Key.Q);
+        _f.Run.TapKey(Key.F12);
 
         Assert.Equal((1, 2), (pressed, always));
     }

@@ -34,6 +34,11 @@ public sealed class TextContrastTests : IDisposable
     [InlineData("every buy button on Max")]
     [InlineData("a tooltip over a panel")]
     [InlineData("the hint at the buy button")]
+    [InlineData("the settings")]
+    [InlineData("the settings, all switched off and silent")]
+    [InlineData("the statistics with a plot")]
+    [InlineData("the about page")]
+    [InlineData("the reset question")]
     public void Every_text_on_screen_can_be_read(string screen)
     {
         // Long enough for the banner to load.
@@ -114,6 +119,39 @@ public sealed class TextContrastTests : IDisposable
                 _f.Ledger.SetBalance(10);
                 _f.Tap(paint.Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
                 _f.Run.StepSeconds(2.1, 0.1f);
+                break;
+            case "the settings":
+                _f.Run.TapKey(Key.S);
+                break;
+            case "the settings, all switched off and silent":
+                _f.Run.TapKey(Key.S);
+                foreach (var button in new[] { "MusicRow/SwitchButton", "EffectsRow/SwitchButton", "FpsRow/SwitchButton" })
+                {
+                    _f.Tap("MainCanvas/DialogPanels/SettingsPanel/" + button);
+                }
+
+                for (var i = 0; i < 8; i++)
+                {
+                    _f.Tap("MainCanvas/DialogPanels/SettingsPanel/MusicRow/QuieterButton");
+                }
+
+                break;
+            case "the statistics with a plot":
+                for (var minute = 1; minute <= 120; minute++)
+                {
+                    _f.Statistics.Current.Income.Add(minute, Math.Pow(1.1, minute));
+                }
+
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/StatisticsButton");
+                break;
+            case "the about page":
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/AboutButton");
+                break;
+            case "the reset question":
+                _f.Run.TapKey(Key.S);
+                _f.Tap("MainCanvas/DialogPanels/SettingsPanel/ResetButton");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(screen), screen, "no such screen");

@@ -1,0 +1,158 @@
+using Shopfront.Engine.Storage;
+using Shopfront.Game.Persistence;
+
+namespace Shopfront.App;
+
+/// <summary>
+/// <c>shopfront export FILE</c> and <c>shopfront import FILE</c>: the save of a data directory copied out, or a save
+/// put in its place. A file to import is read as the game would read it before anything is replaced; the save it
+/// replaces is kept among the backups, and the running game's lock is respected. Exit code 0 when done, 1 when it
+/// could not be done (no save, the game running, a disk that refuses), 2 for a bad command line or a bad file.
+/// </summary>
+public static class SaveTransfer
+{
+    public const string ExportName = "export";
+    public const string ImportName = "import";
+
+    public sealed record Options(string File, string DataDirectory);
+
+    public static Options Parse(string command, IReadOnlyList<string> args)
+    {
+        string? file = null, dataDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--data-dir":
+                    dataDir = i + 1 < args.Count ? args[++i] : throw new UsageException("--data-dir needs a value");
+                    break;
+                case var other when other.StartsWith('-'):
+                    throw new UsageException($"{command}: unknown option {other}");
+                default:
+                    file = file is null ? args[i] : throw new UsageException($"{command} takes one FILE, not \"{args[i]}\" too");
+                    break;
+            }
+        }
+
+        return new Options(
+            string.IsNullOrEmpty(file) ? throw new UsageException($"{command} needs a FILE") : file,
+            dataDir ?? DataFolders.Default());
+    }
+
+    /// <summary>Writes the save of the data directory to the file; the running game's lock is not needed, as saves replace the file whole.</summary>
+    public static int Export(Options options)
+    {
+        InputFiles.CheckOutputFile(options.File, "export");
+        var save = SaveFileLocation.In(options.DataDirectory);
+        if (!File.Exists(save))
+        {
+            return Fail($"there is no saved game in {options.DataDirectory} to export");
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = ReadShared(save);
+            SaveFileReader.Read(new MemoryStream(bytes, writable: false), TimeZoneInfo.Local);
+        }
+        catch (SaveFileFormatException e)
+        {
+            return Fail($"the save in {options.DataDirectory} cannot be read, so nothing was exported ({e.Message})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"the save in {options.DataDirectory} cannot be read: {WriteFailure.Reason(e)}");
+        }
+
+        try
+        {
+            AtomicFile.WriteAllBytes(options.File, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write export file {options.File}: {WriteFailure.Reason(e)}");
+        }
+
+        Console.Out.WriteLine($"exported the saved game of {options.DataDirectory} to {options.File}");
+        return 0;
+    }
+
+    /// <summary>Checks the file as a save, then, holding the data directory, keeps the old save as a backup and puts the file in its place.</summary>
+    public static int Import(Options options)
+    {
+        var bytes = Checked(options.File);
+        var dataDirectory = InputFiles.CreateDataDirectory(options.DataDirectory);
+        try
+        {
+            if (!DataDirectoryLock.TryAcquire(dataDirectory, out var held))
+            {
+                return Fail($"the game is running with the data directory {dataDirectory}; close it, then import");
+            }
+
+            using (held)
+            {
+                var save = SaveFileLocation.In(dataDirectory);
+                var kept = File.Exists(save) ? KeepReplaced(save) : null;
+                AtomicFile.WriteAllBytes(save, bytes);
+                Console.Out.WriteLine(kept is null
+                    ? $"imported {options.File} into {dataDirectory}"
+                    : $"imported {options.File} into {dataDirectory}; the save it replaced is kept as {kept}");
+                return 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"nothing was imported into {dataDirectory}: {WriteFailure.Reason(e)}");
+        }
+    }
+
+    /// <summary>The file's bytes when they are a save the game plays as it is; any other file is a usage error.</summary>
+    private static byte[] Checked(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            if (new FileInfo(file).Length > SaveFileReader.MaxFileBytes)
+            {
+                throw new UsageException($"{file} is not a saved game: it is larger than any save");
+            }
+
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read save file {file}: {e.Message}");
+        }
+
+        try
+        {
+            var check = WorldValidator.Check(SaveFileReader.Read(new MemoryStream(bytes, writable: false), TimeZoneInfo.Local));
+            return check.Status == WorldStatus.Complete ? bytes : throw new UsageException($"{file} is not a saved game the game can play: {check.Reason}");
+        }
+        catch (SaveFileFormatException e)
+        {
+            throw new UsageException($"{file} is not a saved game: {e.Message}");
+        }
+    }
+
+    // The newest backup already holds the same bytes when nothing was played since it was taken.
+    private static string KeepReplaced(string save)
+    {
+        var backups = new SaveBackups(save);
+        return backups.Add(File.ReadAllBytes(save), DateTime.UtcNow, AtomicFile.Write) ?? backups.NewestFirst()[0];
+    }
+
+    private static byte[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    private static int Fail(string line)
+    {
+        Console.Error.WriteLine($"shopfront: {line}");
+        return Program.RunFailed;
+    }
+}

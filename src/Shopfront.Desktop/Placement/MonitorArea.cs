@@ -1,0 +1,9 @@
+namespace Shopfront.Desktop.Placement;
+
+/// <summary>A monitor's rectangle on the desktop, in screen coordinates.</summary>
+public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Bottom => Y + Height;
+}

@@ -1,0 +1,4 @@
+namespace Shopfront.Desktop.Placement;
+
+/// <summary>Where the window was and how large, in screen coordinates, and whether it filled its monitor.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
