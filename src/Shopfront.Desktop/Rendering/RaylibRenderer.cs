@@ -41,6 +41,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     // The first frame is painted straight into the window: making the kept picture, and the driver's
     // first drawing into it, would hold back the first frame the player sees.
     private bool _everPainted;
+    private (int Width, int Height) _backBufferSize;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
     public RaylibRenderer(FontFiles fonts, BackendLog log)
@@ -110,6 +111,28 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         LastFramePainted = true;
         _everPainted = true;
         var window = new Rect(0f, 0f, width, height);
+        if (subBuffer is not null && (width, height) != _backBufferSize)
+        {
+            // Without a swap the software renderer never looks at the window's size again, so its back
+            // buffer stays as large as the window was, and copying from it past its edge ends the X
+            // connection. A window that changed size is painted whole and swapped once, which makes the
+            // back buffer follow; what the swap leaves in it is not relied on, so the next frame is
+            // painted whole as well.
+            _backBufferSize = (width, height);
+            Raylib.BeginDrawing();
+            Paint(drawn, window, clear);
+            if (_capturePath is { } resizedShot)
+            {
+                _capturePath = null;
+                _captured = Capture(resizedShot);
+            }
+
+            Raylib.EndDrawing();
+            _damage.Forget();
+            _layouts.EndFrame();
+            return;
+        }
+
         if (subBuffer is not null)
         {
             // The back buffer is never swapped, so it holds the last frame: only the damage is painted
