@@ -18,7 +18,7 @@ wait 1
 click MainCanvas/BusinessList/BusinessRow/PurchasedPanel/StoreBackImageButton
 wait 1
 SCRIPT
-"$game" --scene main --data-dir "$work/data" --fixed-dt 0.1 \
+"$game" --scene main --data-dir "$work/data" --fixed-dt 0.1 --verbose \
     --script "$work/script.txt" --screenshot "$work/main.png" >"$work/log" 2>&1 || { cat "$work/log" >&2; exit 1; }
 grep -q "Shutting down: script finished" "$work/log" || { cat "$work/log" >&2; exit 1; }
 grep -q "Screenshot saved" "$work/log" || { cat "$work/log" >&2; exit 1; }

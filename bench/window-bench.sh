@@ -64,7 +64,7 @@ fresh_data() {
     mkdir -p "$work/data/userData"
     cp "$fixture" "$work/data/userData/default.dat"
 }
-game_args() { echo "--scene main --data-dir $work/data --script $work/collect.txt"; }
+game_args() { echo "--scene main --data-dir $work/data --script $work/collect.txt --verbose"; }
 
 # One uncapped run: prints "<first frame ms> <mean frame ms>" from the program's lines.
 uncapped() {
