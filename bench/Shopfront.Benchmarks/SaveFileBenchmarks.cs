@@ -6,6 +6,7 @@ namespace Shopfront.Benchmarks;
 
 /// <summary>The save file of a fifteen-business world, written and read the way a save and a load do it.</summary>
 [MemoryDiagnoser]
+[MedianColumn, MinColumn, MaxColumn]
 public class SaveFileBenchmarks
 {
     private readonly TimeZoneInfo _zone = TimeZoneInfo.CreateCustomTimeZone("UTC+2", TimeSpan.FromHours(2), "UTC+2", "UTC+2");

@@ -11,6 +11,7 @@ namespace Shopfront.Benchmarks;
 /// frame does, are counted too.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn, MinColumn, MaxColumn]
 public class SaveLoadBenchmarks
 {
     private readonly MemoryStream _file = new(16 * 1024);

@@ -7,7 +7,8 @@ namespace Shopfront.EmptyWindow;
 
 /// <summary>
 /// The yardstick for the window benchmark: a Raylib window with the game's size and flags that only
-/// clears and presents, uncapped. It prints the same two lines as the game, so the script reads both alike.
+/// clears and presents, uncapped or at the frame rate given second. It prints the same lines as the game,
+/// so the script reads both alike.
 /// </summary>
 public static class Program
 {
@@ -17,8 +18,9 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(DesktopWindow.Flags);
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, "Empty window");
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0);
         var timer = new FrameTimer();
+        var allocations = new FrameAllocationMeter();
         var ran = 0;
         while (ran < frames && !Raylib.WindowShouldClose())
         {
@@ -26,12 +28,14 @@ public static class Program
             Raylib.ClearBackground(Color.Black);
             Raylib.EndDrawing();
             timer.FramePresented();
+            allocations.FramePresented();
             if (++ran == 1)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ran {ran} frames, mean frame time {timer.MeanMilliseconds:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Allocated {allocations.MeanBytes:F0} B per frame over {allocations.FramesCounted} frames, {allocations.FramesAllocating} of them allocating"));
         Raylib.CloseWindow();
         return 0;
     }

@@ -89,7 +89,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, _input, director, uncapped).Run();
+        new FrameLoop(host, _input, director, uncapped, _renderer).Run();
 
     public bool Capture(GameHost host, string path)
     {

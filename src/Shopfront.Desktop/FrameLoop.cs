@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Input;
@@ -22,17 +23,22 @@ internal sealed class FrameLoop
     private readonly WindowInputQueue _input;
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
+    private readonly RaylibRenderer? _renderer;
+    private readonly FramePacer _pacer = new();
     private readonly WindowEventTracker _events = new();
     private readonly FrameTimer _timer = new();
+    private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
+    private long _frameStart;
     private int _frames;
 
-    public FrameLoop(GameHost host, WindowInputQueue input, IRunDirector? director, bool uncapped)
+    public FrameLoop(GameHost host, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
     {
         _host = host;
         _input = input;
         _director = director;
         _uncapped = uncapped;
+        _renderer = renderer;
     }
 
     public void Run()
@@ -42,6 +48,7 @@ internal sealed class FrameLoop
         var reason = RunFrames(signals);
 
         _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Ran {_frames} frames, mean frame time {_timer.MeanMilliseconds:F2} ms"));
+        _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Allocated {_allocations.MeanBytes:F0} B per frame over {_allocations.FramesCounted} frames, {_allocations.FramesAllocating} of them allocating"));
         _host.Log.Info($"Shutting down: {reason}");
         _director?.BeforeShutdown(_host);
         _host.Shutdown();
@@ -95,12 +102,56 @@ internal sealed class FrameLoop
                 return stop;
             }
 
+            _frameStart = Stopwatch.GetTimestamp();
             _host.RunFrame();
             _timer.FramePresented();
+            _allocations.FramePresented();
+            WaitForNextFrame();
             if (++_frames == 1)
             {
                 _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
             }
+        }
+    }
+
+    // A frame presented by a swap has waited for its turn; one not painted, or shown without a swap,
+    // has not, and is waited for here. A still or unfocused screen waits longer, until input comes
+    // (a screen where only a 3D view moves, as the coin spins, counts as still); a press or release
+    // ends any wait at once, one the window's callbacks queued too. Uncapped runs do not wait; runs on
+    // a fixed step keep the full rate.
+    private void WaitForNextFrame()
+    {
+        if (_renderer is null || _uncapped || _frameRate <= 0)
+        {
+            return;
+        }
+
+        var intervals = _host.FixedStep ? 1 : _pacer.IntervalsAfter(_renderer.LastFrameChanged, _events.IsFocused);
+        var interval = (long)(Stopwatch.Frequency / (double)_frameRate);
+        var turn = _frameStart + interval;
+        var deadline = _frameStart + intervals * interval;
+        while (true)
+        {
+            if (_input.HasEvents || InputActivity.Edges())
+            {
+                _pacer.InputSeen();
+                return;
+            }
+
+            if (deadline > turn && InputActivity.PointerMoved())
+            {
+                _pacer.InputSeen();
+                deadline = turn;
+            }
+
+            var left = deadline - Stopwatch.GetTimestamp();
+            if (left <= 0)
+            {
+                return;
+            }
+
+            Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
+            Raylib.PollInputEvents();
         }
     }
 

@@ -15,6 +15,8 @@ public sealed class WindowEventTracker
 
     public bool IsMinimized => _minimized;
 
+    public bool IsFocused => _focused;
+
     public void Update(GameHost host, bool minimized, bool focused)
     {
         if (minimized && !_minimized)

@@ -91,6 +91,9 @@ public sealed class GameHost : IDisposable
 
     public IDateTimeClock Clock { get; }
 
+    /// <summary>Every frame lasts the same game time whatever it takes: such a run is not paced to the wall clock.</summary>
+    public bool FixedStep => _frameClock is FixedStepFrameClock;
+
     public IScreen Screen { get; }
 
     public IWindowMode Window { get; }

@@ -62,6 +62,9 @@ internal sealed class WindowInputQueue : IDisposable
 
     public bool Hooked => _onButton is not null;
 
+    /// <summary>Presses or releases are waiting for the next frame.</summary>
+    public bool HasEvents => _events.Count > 0;
+
     /// <summary>Chains the open window's callbacks; says in <paramref name="log"/> when it cannot and the states between frames are read instead.</summary>
     public static WindowInputQueue Open(BackendLog log)
     {

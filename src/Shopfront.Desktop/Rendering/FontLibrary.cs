@@ -12,13 +12,13 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 internal sealed class FontLibrary
 {
-    private const int KeepFrames = 120;
     private static readonly int[] s_codepoints = BuildCodepoints();
 
     private readonly byte[]? _regular;
     private readonly byte[]? _bold;
     private readonly Dictionary<int, AtlasFace?> _faces = new();
     private readonly DrawAtlas _atlas;
+    private readonly SweepClock _sweeps = new();
     private int _generation;
     private int _frame;
 
@@ -39,14 +39,14 @@ internal sealed class FontLibrary
     /// <summary>Starts a frame: forgets the lines not drawn for a while.</summary>
     public void BeginFrame()
     {
-        if (++_frame % KeepFrames != 0)
+        if (!_sweeps.Due(++_frame, out var staleBefore))
         {
             return;
         }
 
         foreach (var face in _faces.Values)
         {
-            face?.ForgetLinesUnusedSince(_frame - KeepFrames);
+            face?.ForgetLinesUnusedSince(staleBefore);
         }
     }
 

@@ -9,7 +9,10 @@ namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's draw list into the window: the design canvas scaled to fit and centred, bars on the
-/// long sides, every size in window pixels so that panels and text stay sharp at any window size.
+/// long sides, every size in window pixels so that panels and text stay sharp at any window size. Only
+/// what changed since the last frame is painted (<see cref="DamageTracker"/>), onto the picture kept in
+/// the back buffer where the window can show parts of it (<see cref="SubBufferPresenter"/>), else in a
+/// texture copied to the window (<see cref="CanvasTexture"/>); a frame that changed nothing is not painted.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -22,11 +25,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ClipStack _clips = new();
     private readonly TextLayoutCache _layouts = new();
     private readonly SceneViewRenderer _views;
+    private readonly DamageTracker _damage = new();
+    private readonly ClipStack _trackClips = new();
+    private readonly CanvasTexture _canvas = new();
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
+    private Rect[] _bounds = new Rect[256];
+    private Rect _region;
+    private SubBufferPresenter? _subBuffer;
+    private bool _subBufferLooked;
     private CanvasViewport _viewport;
     private string? _capturePath;
     private bool _captured;
+
+    // The first frame is painted straight into the window: making the kept picture, and the driver's
+    // first drawing into it, would hold back the first frame the player sees.
+    private bool _everPainted;
+    private (int Width, int Height) _backBufferSize;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
     public RaylibRenderer(FontFiles fonts, BackendLog log)
@@ -42,11 +57,26 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The canvas's place in the window as it is now.</summary>
     public static CanvasViewport CurrentViewport() => CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Whether the last frame was painted; one the same as the frame before is not, and the window keeps showing that.</summary>
+    public bool LastFramePainted { get; private set; }
+
+    /// <summary>
+    /// Whether the last frame changed more than the pictures of 3D views: a steady spin alone does not
+    /// keep the screen from counting as still.
+    /// </summary>
+    public bool LastFrameChanged => LastFramePainted && !_damage.InPlaceOnly;
+
     public void Render(DrawList frame)
     {
         _viewport = CurrentViewport();
         var dpi = Raylib.GetWindowScaleDPI().X;
-        _fonts.RasterScale = dpi > 0f ? dpi : 1f;
+        var rasterScale = dpi > 0f ? dpi : 1f;
+        if (rasterScale != _fonts.RasterScale)
+        {
+            _damage.Forget();
+        }
+
+        _fonts.RasterScale = rasterScale;
         _fonts.BeginFrame();
 
         var commands = frame.Commands;
@@ -57,21 +87,93 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             clear = ToRaylib(commands[first++].Color);
         }
 
-        PrepareText(commands[first..]);
-        _views.Prepare(commands[first..], _viewport);
+        var drawn = commands[first..];
+        _textures.LoadNew(drawn);
+        PrepareText(drawn);
+        _views.Prepare(drawn, _viewport);
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear);
-        var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
-        DrawBars(canvas);
-        _clips.Reset(canvas);
-        Scissor(canvas);
-        for (var i = first; i < commands.Length; i++)
+        // On a high-density display the kept picture would be at window units, softer than the screen:
+        // there every frame that changes is painted whole, straight into the window.
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var subBuffer = rasterScale == 1f ? SubBuffer() : null;
+        var kept = subBuffer is null && _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
+        var damage = Track(drawn, clear);
+        if (damage == Damage.None && _capturePath is null)
         {
-            Draw(in commands[i]);
+            // Presenting is what reads the window's events; without it they are read here.
+            LastFramePainted = false;
+            subBuffer?.Refresh(width, height);
+            Raylib.PollInputEvents();
+            _layouts.EndFrame();
+            return;
         }
 
-        Raylib.EndScissorMode();
+        LastFramePainted = true;
+        _everPainted = true;
+        var window = new Rect(0f, 0f, width, height);
+        if (subBuffer is not null && (width, height) != _backBufferSize)
+        {
+            // Without a swap the software renderer never looks at the window's size again, so its back
+            // buffer stays as large as the window was, and copying from it past its edge ends the X
+            // connection. A window that changed size is painted whole and swapped once, which makes the
+            // back buffer follow; what the swap leaves in it is not relied on, so the next frame is
+            // painted whole as well.
+            _backBufferSize = (width, height);
+            Raylib.BeginDrawing();
+            Paint(drawn, window, clear);
+            if (_capturePath is { } resizedShot)
+            {
+                _capturePath = null;
+                _captured = Capture(resizedShot);
+            }
+
+            Raylib.EndDrawing();
+            _damage.Forget();
+            _layouts.EndFrame();
+            return;
+        }
+
+        if (subBuffer is not null)
+        {
+            // The back buffer is never swapped, so it holds the last frame: only the damage is painted
+            // into it and sent to the window.
+            Raylib.BeginDrawing();
+            PaintDamage(drawn, damage, window, clear);
+            if (_capturePath is { } shot)
+            {
+                _capturePath = null;
+                _captured = Capture(shot);
+            }
+
+            // A frame drawn only for a screenshot has nothing new to send.
+            if (damage == Damage.Regions)
+            {
+                subBuffer.Show(_damage.Regions, width, height);
+            }
+            else if (damage == Damage.Full)
+            {
+                subBuffer.ShowWhole(width, height);
+            }
+
+            Raylib.PollInputEvents();
+            _layouts.EndFrame();
+            return;
+        }
+
+        if (kept)
+        {
+            _canvas.BeginPainting();
+            PaintDamage(drawn, damage, window, clear);
+            _canvas.EndPainting();
+            Raylib.BeginDrawing();
+            _canvas.Show();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Paint(drawn, window, clear);
+        }
+
         if (_capturePath is { } path)
         {
             _capturePath = null;
@@ -79,6 +181,134 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.EndDrawing();
         _layouts.EndFrame();
+    }
+
+    private void PaintDamage(ReadOnlySpan<DrawCommand> drawn, Damage damage, Rect window, RaylibColor clear)
+    {
+        if (damage == Damage.None)
+        {
+            return;
+        }
+
+        if (damage == Damage.Full)
+        {
+            Paint(drawn, window, clear);
+            return;
+        }
+
+        foreach (var region in _damage.Regions)
+        {
+            Paint(drawn, region, clear);
+        }
+    }
+
+    // Looked for once, with the window's context current.
+    private SubBufferPresenter? SubBuffer()
+    {
+        if (!_subBufferLooked)
+        {
+            _subBufferLooked = true;
+            _subBuffer = SubBufferPresenter.TryCreate();
+        }
+
+        return _subBuffer;
+    }
+
+    // A new kept picture holds nothing yet: the next frame is painted whole.
+    private bool Forgotten()
+    {
+        _damage.Forget();
+        return true;
+    }
+
+    // Keys every painting step with the pixels it may touch, and asks what changed since the last frame.
+    private Damage Track(ReadOnlySpan<DrawCommand> commands, RaylibColor clear)
+    {
+        _damage.Begin(_viewport, (clear.R, clear.G, clear.B, clear.A));
+        if (_bounds.Length < commands.Length)
+        {
+            _bounds = new Rect[Math.Max(commands.Length, _bounds.Length * 2)];
+        }
+
+        _trackClips.Reset(_viewport.CanvasToWindow(CanvasViewport.DesignRect));
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.PushClip:
+                    _trackClips.Push(_viewport.CanvasToWindow(command.Rect));
+                    break;
+                case DrawKind.PopClip:
+                    _trackClips.Pop();
+                    break;
+                default:
+                    var bounds = BoundsOf(in command);
+                    _bounds[i] = bounds.Intersect(_trackClips.Current);
+                    // A 3D view's picture changes without its step changing: its version says when.
+                    var content = command.Kind == DrawKind.SceneView ? _views.ShownVersion(command.Camera) : 0;
+                    _damage.Add(in command, bounds, _trackClips.Current, content);
+                    break;
+            }
+        }
+
+        return _damage.Finish();
+    }
+
+    // Text may reach past its rectangle (a line wider than it, centred); the layout says how far.
+    private Rect BoundsOf(in DrawCommand command)
+    {
+        var rect = _viewport.CanvasToWindow(command.Rect);
+        if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
+        {
+            return rect;
+        }
+
+        var layout = LayoutOf(in command, out var box);
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            left = Math.Min(left, box.X + line.X - 1f);
+            top = Math.Min(top, box.Y + line.Y - 1f);
+            right = Math.Max(right, box.X + line.X + line.Width + 1f);
+            bottom = Math.Max(bottom, box.Y + line.Y + layout.Size * TextLayout.LineSpacing + 1f);
+        }
+
+        return new Rect(left, top, right - left, bottom - top);
+    }
+
+    // Paints the steps that reach into the region, over the clear colour and the bars, clipped to it.
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Rect region, RaylibColor clear)
+    {
+        _region = region;
+        var window = new Rect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (region.Equals(window))
+        {
+            Raylib.ClearBackground(clear);
+        }
+        else
+        {
+            Scissor(window);
+            Raylib.DrawRectangleRec(ToRaylib(region), clear);
+        }
+
+        var canvas = _viewport.CanvasToWindow(CanvasViewport.DesignRect);
+        Scissor(window);
+        DrawBars(canvas);
+        _clips.Reset(canvas);
+        Scissor(canvas);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || _bounds[i].Overlaps(region))
+            {
+                Draw(in command);
+            }
+        }
+
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, before it is presented.</summary>
@@ -94,6 +324,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _views.Dispose();
+        _canvas.Dispose();
         _atlas.Dispose();
         _textures.Dispose();
     }
@@ -163,6 +394,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var outlined = thickness > 0f && command.OutlineColor.A > 0;
         if (outlined && command.Color.A == 255 && radius >= 0.5f)
         {
+            if (radius >= thickness)
+            {
+                FillOutlined(rect, radius, thickness, command.OutlineColor, command.Color);
+                return;
+            }
             // An opaque panel's outline is the panel in the outline colour with the fill inset on top:
             // two smooth shapes of seven quads each, where a drawn ring takes twenty.
             Fill(rect, radius, command.OutlineColor);
@@ -204,14 +440,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
         var (innerLeft, innerTop, innerRight, innerBottom) = (left + radius, top + radius, right - radius, bottom - radius);
-        var texture = _atlas.Texture;
-        var flipX = corner with { Width = -corner.Width };
-        var flipY = corner with { Height = -corner.Height };
-        var flipBoth = flipX with { Height = -corner.Height };
-        Raylib.DrawTexturePro(texture, corner, new Rectangle(left, top, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipX, new Rectangle(innerRight, top, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipY, new Rectangle(left, innerBottom, radius, radius), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(texture, flipBoth, new Rectangle(innerRight, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        Corners(rect, radius, corner, color);
         if (innerRight > innerLeft)
         {
             Raylib.DrawRectangleRec(new Rectangle(innerLeft, top, innerRight - innerLeft, radius), color);
@@ -221,6 +450,68 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib.DrawRectangleRec(new Rectangle(left, innerTop, rect.Width, innerBottom - innerTop), color);
         }
+    }
+
+    /// <summary>The four rounded corners of <paramref name="rect"/>, each a quarter disc in a square of the radius.</summary>
+    private void Corners(Rect rect, float radius, Rectangle corner, RaylibColor color)
+    {
+        var (left, top, innerRight, innerBottom) = (rect.X, rect.Y, rect.Right - radius, rect.Bottom - radius);
+        var texture = _atlas.Texture;
+        var flipX = corner with { Width = -corner.Width };
+        var flipY = corner with { Height = -corner.Height };
+        var flipBoth = flipX with { Height = -corner.Height };
+        Raylib.DrawTexturePro(texture, corner, new Rectangle(left, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipX, new Rectangle(innerRight, top, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipY, new Rectangle(left, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, flipBoth, new Rectangle(innerRight, innerBottom, radius, radius), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>
+    /// An opaque panel with an outline no thicker than its radius, every pixel painted once but in the
+    /// corners: the outline's corners and four bands, the fill's corners inside them and the bands
+    /// between, where the panel drawn twice (outline colour, then the fill inset) paints it all twice.
+    /// Frames are bound by the pixels painted under software OpenGL, and the rows are such panels.
+    /// </summary>
+    private void FillOutlined(Rect rect, float radius, float thickness, EngineColor outlineColor, EngineColor fillColor)
+    {
+        if (rect.Width <= 2f * radius || rect.Height <= 2f * radius || !_atlas.TryCorner(radius, out var outer))
+        {
+            Fill(rect, radius, outlineColor);
+            Fill(Inset(rect, thickness), Math.Max(0f, radius - thickness), fillColor);
+            return;
+        }
+
+        var edge = ToRaylib(outlineColor);
+        var body = ToRaylib(fillColor);
+        var inner = radius - thickness;
+        Corners(rect, radius, outer, edge);
+        var insetRect = Inset(rect, thickness);
+        if (inner >= 0.5f && _atlas.TryCorner(inner, out var innerCorner))
+        {
+            Corners(insetRect, inner, innerCorner, body);
+        }
+        else if (inner > 0f)
+        {
+            // Too small to round: square corners, as a fill of that radius has.
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.X, insetRect.Y, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.Right - inner, insetRect.Y, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.X, insetRect.Bottom - inner, inner, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(insetRect.Right - inner, insetRect.Bottom - inner, inner, inner), body);
+        }
+
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var bandWidth = rect.Width - 2f * radius;
+        Raylib.DrawRectangleRec(new Rectangle(left + radius, top, bandWidth, thickness), edge);
+        Raylib.DrawRectangleRec(new Rectangle(left + radius, bottom - thickness, bandWidth, thickness), edge);
+        if (inner > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(left + radius, top + thickness, bandWidth, inner), body);
+            Raylib.DrawRectangleRec(new Rectangle(left + radius, bottom - radius, bandWidth, inner), body);
+        }
+        var bandHeight = rect.Height - 2f * radius;
+        Raylib.DrawRectangleRec(new Rectangle(left, top + radius, thickness, bandHeight), edge);
+        Raylib.DrawRectangleRec(new Rectangle(left + thickness, top + radius, rect.Width - 2f * thickness, bandHeight), body);
+        Raylib.DrawRectangleRec(new Rectangle(right - thickness, top + radius, thickness, bandHeight), edge);
     }
 
     private static Rect Inset(Rect rect, float by) =>
@@ -271,10 +562,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
+            // Indexed, not foreach: the lines are an interface, whose enumerator would be boxed per text.
             var layout = LayoutOf(in command, out _);
-            foreach (var line in layout.Lines)
+            var lines = layout.Lines;
+            for (var i = 0; i < lines.Count; i++)
             {
-                _fonts.PrepareLine(line.Text, command.Bold, layout.Size);
+                _fonts.PrepareLine(lines[i].Text, command.Bold, layout.Size);
             }
         }
         _fonts.Upload();
@@ -296,8 +589,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         var layout = LayoutOf(in command, out var box);
         var color = ToRaylib(command.Color);
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0)
             {
                 continue;
@@ -322,9 +617,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static void Scissor(Rect clip)
+    // Every clip is also held to the region being painted.
+    private void Scissor(Rect clip)
     {
-        var (x, y, width, height) = ClipStack.ToPixels(clip);
+        var (x, y, width, height) = ClipStack.ToPixels(clip.Intersect(_region));
         Raylib.BeginScissorMode(x, y, width, height);
     }
 

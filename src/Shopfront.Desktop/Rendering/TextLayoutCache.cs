@@ -5,16 +5,20 @@ namespace Shopfront.Desktop.Rendering;
 /// <summary>
 /// Layouts of the texts drawn lately, so a steady frame measures nothing. Keyed by the text itself
 /// (a label keeps its string while the text stays the same), with the few ways one text is drawn kept
-/// side by side. Layouts unused for a couple of seconds of frames (old window sizes, texts that
-/// changed) are dropped.
+/// side by side. Layouts unused for a couple of seconds (old window sizes, texts that changed) are
+/// dropped (<see cref="SweepClock"/>).
 /// </summary>
 internal sealed class TextLayoutCache
 {
-    private const int KeepFrames = 120;
-
     private readonly Dictionary<string, List<CachedLayout>> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _emptied = new();
+    private readonly SweepClock _sweeps = new();
+    private readonly Predicate<CachedLayout> _stale;
     private int _frame;
+    private int _staleBefore;
+
+    // Made once: a lambda over the frame count would be a new delegate at every sweep.
+    public TextLayoutCache() => _stale = v => v.LastUsed < _staleBefore;
 
     public TextLayout Get(in DrawCommand text, float width, float height, float pixels, Func<string, float, float> measure)
     {
@@ -40,14 +44,14 @@ internal sealed class TextLayoutCache
     public void EndFrame()
     {
         _frame++;
-        if (_frame % KeepFrames != 0)
+        if (!_sweeps.Due(_frame, out _staleBefore))
         {
             return;
         }
 
         foreach (var (key, variants) in _entries)
         {
-            variants.RemoveAll(v => _frame - v.LastUsed > KeepFrames);
+            variants.RemoveAll(_stale);
             if (variants.Count == 0)
             {
                 _emptied.Add(key);

@@ -1,10 +1,11 @@
 using Raylib_cs;
 using Shopfront.Engine.Assets;
+using Shopfront.Engine.Rendering;
 
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>
-/// Pictures uploaded on first draw, one texture per file, with mipmaps and bilinear filtering so that a
+/// Pictures uploaded on first draw, one texture per file, with mipmaps made before the upload and bilinear filtering so that a
 /// picture stays smooth at any window size. A file that cannot be loaded is logged once and then skipped.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -13,7 +14,46 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, PictureTexture?> _textures = new(StringComparer.Ordinal);
     private readonly BackendLog _log;
 
+    private readonly List<string> _new = new();
+    private Image[] _decoded = [];
+
     public TextureCache(BackendLog log) => _log = log;
+
+    /// <summary>
+    /// Loads the pictures of <paramref name="commands"/> not loaded yet, decoding the files side by side
+    /// (decoding and mipmaps are work for the processor alone) and uploading them in turn. The first
+    /// frame draws every picture of the screen at once, and one after the other they held it back.
+    /// </summary>
+    public void LoadNew(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Picture && command.Picture?.Path is { } path && !_textures.ContainsKey(path) && !_new.Contains(path))
+            {
+                _new.Add(path);
+            }
+        }
+
+        if (_new.Count < 2)
+        {
+            _new.Clear();
+            return;
+        }
+
+        if (_decoded.Length < _new.Count)
+        {
+            _decoded = new Image[_new.Count];
+        }
+
+        Parallel.For(0, _new.Count, i => _decoded[i] = Decode(_new[i]));
+        for (var i = 0; i < _new.Count; i++)
+        {
+            _textures[_new[i]] = Upload(_new[i], _decoded[i]);
+            _decoded[i] = default;
+        }
+
+        _new.Clear();
+    }
 
     public bool TryGet(Picture picture, out Texture2D texture)
     {
@@ -49,9 +89,23 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private PictureTexture? Load(string path)
+    private PictureTexture? Load(string path) => Upload(path, Decode(path));
+
+    // The mipmaps are made on the CPU and sent with the picture: having the driver make them costs
+    // far more on the first picture, under software OpenGL.
+    private static Image Decode(string path)
     {
         var image = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(image))
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
+        return image;
+    }
+
+    private PictureTexture? Upload(string path, Image image)
+    {
         if (!Raylib.IsImageValid(image))
         {
             _log.Error($"Picture {path} could not be loaded");
@@ -64,7 +118,6 @@ internal sealed class TextureCache : IDisposable
             _log.Error($"Picture {path} could not be uploaded");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new PictureTexture(texture);
     }

@@ -39,11 +39,11 @@ public sealed class SceneConfig
 
     public bool Has(string key) => _values.ContainsKey(key);
 
-    public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, string value) => _values[key] = JsonSerializer.SerializeToElement(value, ConfigJson.Default.String);
 
-    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, double value) => _values[key] = JsonSerializer.SerializeToElement(value, ConfigJson.Default.Double);
 
-    public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value);
+    public void Set(string key, bool value) => _values[key] = JsonSerializer.SerializeToElement(value, ConfigJson.Default.Boolean);
 
     public string GetString(string key, string defaultValue) =>
         _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;

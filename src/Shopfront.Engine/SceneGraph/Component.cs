@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Clock;
@@ -19,8 +20,18 @@ namespace Shopfront.Engine.SceneGraph;
 /// and before destruction; <see cref="OnDestroy"/> at the end of the frame in which it was destroyed.
 /// Timed calls and routines belong to the component and are dropped when it is disabled or destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    /// <summary>
+    /// What the engine reads of every component type by reflection (scene data to copy, constructors to
+    /// copy with, the per-frame calls overridden); the annotation keeps it in trimmed builds.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Shopfront.Engine.SceneGraph;
@@ -8,9 +9,17 @@ internal static class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> s_cache = new();
 
-    public static (bool Update, bool LateUpdate) For(Type type) => s_cache.GetOrAdd(type, t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+    public static (bool Update, bool LateUpdate) For([DynamicallyAccessedMembers(Component.Reflected)] Type type)
+    {
+        if (!s_cache.TryGetValue(type, out var calls))
+        {
+            calls = s_cache.GetOrAdd(type, (Overrides(type, "Update"), Overrides(type, "LateUpdate")));
+        }
 
-    private static bool Overrides(Type type, string name)
+        return calls;
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Reflected)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

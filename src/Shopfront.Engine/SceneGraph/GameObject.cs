@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Shopfront.Engine.SceneGraph;
 
 /// <summary>
@@ -74,7 +75,7 @@ public sealed class GameObject
         return component;
     }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type))
         {

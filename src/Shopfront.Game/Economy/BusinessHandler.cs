@@ -96,6 +96,9 @@ public sealed class BusinessHandler : Component
         }
     }
 
+    /// <summary>Bound to another business by a load: no cycle runs on, as on a new row.</summary>
+    public void Rebound() => _cycle.StopTimer();
+
     protected override void Start() => _cycle.StopTimer();
 
     protected override void Update() => _cycle.Advance(Time.DeltaTime);

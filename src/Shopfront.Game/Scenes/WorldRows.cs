@@ -14,14 +14,21 @@ namespace Shopfront.Game.Scenes;
 /// one business row per business, caught up for the time away and wired to its record and world, and the
 /// business's manager and upgrade rows. Each kind of row has its fixed name, by which the next load removes
 /// the rows of this one. Rows are filled through the parts their templates hand out, never by path.
+/// The rows are built once: a later load binds them to its world again (copying the templates is most of
+/// a load's cost), builds only the rows a larger world needs and removes those a smaller one does not.
 /// </summary>
 public sealed class WorldRows : IWorldRows
 {
     public const string BusinessRowName = "BusinessRow";
     public const string ManagerRowName = "ManagerRow";
     public const string UpgradeRowName = "UpgradeRow";
+    private const string HireCaption = "Hire";
+    private const string BuyCaption = "Buy";
 
     private readonly PersistData _owner;
+    private readonly List<BusinessRowSet> _sets = new();
+    private readonly HashSet<GameObject> _kept = new(ReferenceEqualityComparer.Instance);
+    private (GameObject? Business, GameObject? Manager, GameObject? Upgrade) _builtFrom;
 
     public WorldRows(PersistData owner)
     {
@@ -34,8 +41,8 @@ public sealed class WorldRows : IWorldRows
     {
         ArgumentNullException.ThrowIfNull(persist);
         persist.BusinessRowTemplate = BusinessRowTemplate.Build(ui);
-        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, ManagerRowName, "Hire", Palette.Hire, PurchaseKind.Manager);
-        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, UpgradeRowName, "Buy", Palette.Upgrade, PurchaseKind.Upgrade);
+        persist.ManagerRowTemplate = PurchaseRowTemplate.Build(ui, ManagerRowName, HireCaption, Palette.Hire, PurchaseKind.Manager);
+        persist.UpgradeRowTemplate = PurchaseRowTemplate.Build(ui, UpgradeRowName, BuyCaption, Palette.Upgrade, PurchaseKind.Upgrade);
         persist.BusinessPanel = businessPanel;
         persist.ManagerPanel = managerPanel;
         persist.UpgradePanel = upgradePanel;
@@ -45,34 +52,59 @@ public sealed class WorldRows : IWorldRows
     public double LoadBusinesses(GameDataModel world, double idleTime)
     {
         ArgumentNullException.ThrowIfNull(world);
-        RemoveRows(_owner.BusinessPanel, BusinessRowName);
-        RemoveRows(_owner.ManagerPanel, ManagerRowName);
-        RemoveRows(_owner.UpgradePanel, UpgradeRowName);
+        // Rows of other templates are built anew.
+        var templates = (_owner.BusinessRowTemplate, _owner.ManagerRowTemplate, _owner.UpgradeRowTemplate);
+        if (templates != _builtFrom)
+        {
+            RemoveSetsFrom(0);
+            _builtFrom = templates;
+        }
+
+        _sets.RemoveAll(set => !set.Row.GameObject.IsAlive());
+        RemoveForeignRows();
 
         var total = 0.0;
-        foreach (var business in world.Businesses ?? [])
+        var businesses = world.Businesses ?? [];
+        for (var i = 0; i < businesses.Count; i++)
         {
-            if (Copy<BusinessRowParts>(_owner.BusinessRowTemplate, BusinessRowName) is not { } row)
+            var business = businesses[i];
+            var rebound = i < _sets.Count;
+            if (!rebound)
             {
-                return total;
+                if (Copy<BusinessRowParts>(_owner.BusinessRowTemplate, BusinessRowName) is not { } parts)
+                {
+                    RemoveSetsFrom(i);
+                    return total;
+                }
+
+                _sets.Add(new BusinessRowSet(parts));
             }
 
+            var set = _sets[i];
+            var row = set.Row;
             var handler = row.Handler;
             // Each amount is finite, their sum need not be.
             total = Finite.Money(total + OfflineProgress.Apply(business, idleTime));
             handler.World = world;
             handler.BusinessInfo = business;
-            LoadPurchaseRows(world, handler, PurchaseKind.Manager);
-            LoadPurchaseRows(world, handler, PurchaseKind.Upgrade);
+            BindPurchaseRows(world, set, PurchaseKind.Manager);
+            BindPurchaseRows(world, set, PurchaseKind.Upgrade);
 
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
             row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
-            row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business));
+            row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
             // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
-            row.NextProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(business));
+            row.NextProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(business), row.NextProfitText.Text);
+            if (rebound)
+            {
+                handler.Rebound();
+                row.View.ShowBound();
+            }
+
             Attach(row.GameObject, _owner.BusinessPanel);
         }
+        RemoveSetsFrom(businesses.Count);
         return total;
     }
 
@@ -80,40 +112,132 @@ public sealed class WorldRows : IWorldRows
     {
         ArgumentNullException.ThrowIfNull(business);
         var manager = kind == PurchaseKind.Manager;
-        var rowName = manager ? ManagerRowName : UpgradeRowName;
         foreach (var offer in WorldLookup.OffersOf(world, business.BusinessInfo, kind))
         {
-            if (Copy<PurchaseRowParts>(manager ? _owner.ManagerRowTemplate : _owner.UpgradeRowTemplate, rowName) is not { } row)
+            if (NewPurchaseRow(business, manager) is not { } row)
             {
                 return;
             }
 
-            row.NameText.Text = offer.Name ?? string.Empty;
-            row.DescriptionText.Text = offer.Description ?? string.Empty;
-            row.Image.Picture = Picture(offer.ImageName);
-            row.Cost = offer.Cost;
-            row.CostText.Text = MoneyText.Default(offer.Cost);
-            Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
-            // Actions the template's button already has stay.
-            row.UnlockButton.OnClick.AddListener(manager ? business.UnlockManager : business.UnlockUpgrade);
-            if (row.UnlockButton.GetComponent<PurchaseTooltip>() is { } tooltip)
+            Fill(row, offer, business, manager);
+        }
+    }
+
+    // The manager or upgrade rows of one business row: the ones it has, bound to this world's offers
+    // and put back as a new row shows, new ones for more offers, the rest removed.
+    private void BindPurchaseRows(GameDataModel world, BusinessRowSet set, PurchaseKind kind)
+    {
+        var manager = kind == PurchaseKind.Manager;
+        var rows = manager ? set.Managers : set.Upgrades;
+        rows.RemoveAll(row => !row.GameObject.IsAlive());
+        var business = set.Row.Handler;
+        var count = 0;
+        foreach (var offer in WorldLookup.OffersOf(world, business.BusinessInfo, kind))
+        {
+            PurchaseRowParts row;
+            if (count < rows.Count)
             {
-                tooltip.business = business;
+                row = rows[count];
+                row.UnlockButtonText.Text = manager ? HireCaption : BuyCaption;
+                row.UnlockButton.Interactable = true;
+                row.OwnedLook.Hide();
             }
-            if (business.businessUI is not { } view)
+            else if (NewPurchaseRow(business, manager) is { } made)
             {
-                PartLookup.Missing(_owner.Host, $"The handler on {business.Name} has no row view for its {rowName}");
-                continue;
-            }
-            if (manager)
-            {
-                view.Manager = row.GameObject;
+                row = made;
+                rows.Add(row);
             }
             else
             {
-                view.Upgrade = row.GameObject;
+                break;
             }
+
+            count++;
+            Fill(row, offer, business, manager);
         }
+        for (var i = count; i < rows.Count; i++)
+        {
+            _owner.Scene.Destroy(rows[i].GameObject);
+        }
+
+        rows.RemoveRange(count, rows.Count - count);
+    }
+
+    /// <summary>A manager or upgrade row whose button buys for <paramref name="business"/>.</summary>
+    private PurchaseRowParts? NewPurchaseRow(BusinessHandler business, bool manager)
+    {
+        var row = Copy<PurchaseRowParts>(manager ? _owner.ManagerRowTemplate : _owner.UpgradeRowTemplate, manager ? ManagerRowName : UpgradeRowName);
+        if (row is null)
+        {
+            return null;
+        }
+
+        // Actions the template's button already has stay.
+        row.UnlockButton.OnClick.AddListener(manager ? business.UnlockManager : business.UnlockUpgrade);
+        if (row.UnlockButton.GetComponent<PurchaseTooltip>() is { } tooltip)
+        {
+            tooltip.business = business;
+        }
+
+        return row;
+    }
+
+    private void Fill(PurchaseRowParts row, PurchaseOffer offer, BusinessHandler business, bool manager)
+    {
+        row.NameText.Text = offer.Name ?? string.Empty;
+        row.DescriptionText.Text = offer.Description ?? string.Empty;
+        row.Image.Picture = Picture(offer.ImageName);
+        row.Cost = offer.Cost;
+        row.CostText.Text = MoneyText.Default(offer.Cost, row.CostText.Text);
+        Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
+        ShowOn(business, row.GameObject, manager);
+    }
+
+    private void ShowOn(BusinessHandler business, GameObject row, bool manager)
+    {
+        if (business.businessUI is not { } view)
+        {
+            PartLookup.Missing(_owner.Host, $"The handler on {business.Name} has no row view for its {(manager ? ManagerRowName : UpgradeRowName)}");
+            return;
+        }
+        if (manager)
+        {
+            view.Manager = row;
+        }
+        else
+        {
+            view.Upgrade = row;
+        }
+    }
+
+    private void RemoveSetsFrom(int first)
+    {
+        for (var i = first; i < _sets.Count; i++)
+        {
+            var set = _sets[i];
+            _owner.Scene.Destroy(set.Row.GameObject);
+            set.Managers.ForEach(row => _owner.Scene.Destroy(row.GameObject));
+            set.Upgrades.ForEach(row => _owner.Scene.Destroy(row.GameObject));
+        }
+        if (first < _sets.Count)
+        {
+            _sets.RemoveRange(first, _sets.Count - first);
+        }
+    }
+
+    // Rows of the names this builder gives that it did not build itself go, as every load's rows once did.
+    private void RemoveForeignRows()
+    {
+        _kept.Clear();
+        foreach (var set in _sets)
+        {
+            _kept.Add(set.Row.GameObject);
+            set.Managers.ForEach(row => _kept.Add(row.GameObject));
+            set.Upgrades.ForEach(row => _kept.Add(row.GameObject));
+        }
+        RemoveRows(_owner.BusinessPanel, BusinessRowName);
+        RemoveRows(_owner.ManagerPanel, ManagerRowName);
+        RemoveRows(_owner.UpgradePanel, UpgradeRowName);
     }
 
     /// <summary>A named copy of <paramref name="template"/> and the parts it hands out; a missing template or parts are reported.</summary>
@@ -148,7 +272,7 @@ public sealed class WorldRows : IWorldRows
         for (var i = 0; i < children.ChildCount; i++)
         {
             var child = children.GetChild(i).GameObject;
-            if (child.Name == rowName)
+            if (child.Name == rowName && !_kept.Contains(child))
             {
                 _owner.Scene.Destroy(child);
             }
@@ -160,6 +284,8 @@ public sealed class WorldRows : IWorldRows
         if (panel is not null)
         {
             row.Transform.SetParent(panel.Transform, worldPositionStays: false);
+            // Rows bound again stay where they were; last in turn keeps the panel in the world's order.
+            row.Transform.SetAsLastSibling();
         }
     }
 

@@ -190,6 +190,16 @@ public sealed class BusinessUI : Component
 
     public void ShowManagerIcon(bool show) => managerIcon?.SetActive(show);
 
+    /// <summary>Bound to another business by a load: shows it as a new row starts, from the face for buying the first store.</summary>
+    public void ShowBound()
+    {
+        _shownTenths = long.MinValue;
+        _shownIncome = double.NaN;
+        PurchasePanel?.SetActive(true);
+        PurchasedPanel?.SetActive(false);
+        Start();
+    }
+
     public void OnJobFinished()
     {
     }

@@ -12,17 +12,46 @@ public sealed class OwnedLook : Component
     public Button? button;
     public GameObject? mark;
 
+    // The button's look before it was bought, for a row that a load binds to an item not yet bought.
+    private ColorBlock _unownedColors;
+    private bool _unownedDims;
+
     public bool Shown { get; private set; }
 
     public void Show()
     {
+        if (Shown)
+        {
+            return;
+        }
+
         Shown = true;
         if (button is not null)
         {
+            _unownedColors = button.Colors;
+            _unownedDims = button.DimContentWhenDisabled;
             button.Colors = button.Colors with { Disabled = button.Colors.Normal };
             button.DimContentWhenDisabled = false;
         }
 
         mark?.SetActive(true);
+    }
+
+    /// <summary>Back to the look of an item not yet bought.</summary>
+    public void Hide()
+    {
+        if (!Shown)
+        {
+            return;
+        }
+
+        Shown = false;
+        if (button is not null)
+        {
+            button.Colors = _unownedColors;
+            button.DimContentWhenDisabled = _unownedDims;
+        }
+
+        mark?.SetActive(false);
     }
 }

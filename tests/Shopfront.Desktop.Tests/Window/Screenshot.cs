@@ -19,6 +19,9 @@ internal sealed class Screenshot
 
     public int Height { get; }
 
+    /// <summary>Pixels as red, green, blue and alpha bytes, row by row from the top.</summary>
+    public static Screenshot FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static unsafe Screenshot Load(string path)
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
@@ -56,23 +59,33 @@ internal sealed class Screenshot
         return seen.Count;
     }
 
-    /// <summary>The share of pixels inside <paramref name="area"/> (window pixels) that differ from <paramref name="other"/>'s.</summary>
-    public double ChangedShare(Screenshot other, Rect area)
+    /// <summary>
+    /// The share of pixels inside <paramref name="area"/> (window pixels) that differ from <paramref name="other"/>'s,
+    /// leaving out those inside <paramref name="excluded"/> (a part that keeps moving by itself).
+    /// </summary>
+    public double ChangedShare(Screenshot other, Rect area, Rect? excluded = null)
     {
         var (x0, y0) = ((int)area.X, (int)area.Y);
         var (x1, y1) = ((int)area.Right, (int)area.Bottom);
         var changed = 0;
+        var counted = 0;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
+                if (excluded is { } skip && x >= skip.X && x < skip.Right && y >= skip.Y && y < skip.Bottom)
+                {
+                    continue;
+                }
+
+                counted++;
                 if (Pixel(x, y) != other.Pixel(x, y))
                 {
                     changed++;
                 }
             }
         }
-        return changed / (double)((x1 - x0) * (y1 - y0));
+        return changed / (double)counted;
     }
 
     /// <summary>The smallest rectangle (window pixels) inside <paramref name="area"/> holding every pixel that <paramref name="matches"/>; empty when none does.</summary>

@@ -10,14 +10,22 @@ namespace Shopfront.Desktop.Rendering.Scene3D;
 /// <summary>
 /// Draws the frame's 3D views: before the window's drawing begins, each camera's draw calls, in render
 /// queue order, go into a texture of twice the view's size in window pixels (the extra resolution
-/// smooths the edges when it is laid down); in the window's drawing the view's last finished texture is
-/// laid into its rectangle like a picture, so it is clipped and faded with the widgets around it. Property blocks reach
-/// the shaders as uniforms. Nothing here allocates once the textures, programs and meshes are made.
+/// smooths the edges when it is laid down), but only when what the view shows changed; in the window's
+/// drawing the view's last finished texture is laid into its rectangle like a picture, so it is clipped
+/// and faded with the widgets around it. Property blocks reach the shaders as uniforms. Nothing here
+/// allocates once the textures, programs and meshes are made.
 /// </summary>
 internal sealed class SceneViewRenderer : IDisposable
 {
     public const int Supersampling = 2;
+
+    /// <summary>The most pictures a view gets a second: the desktop's frame cap.</summary>
+    public const int MaxPicturesPerSecond = 60;
+
     private const int FramesKept = 120;
+
+    // A frame at the cap may come a little early; it still gets its picture.
+    private const double MinPictureSeconds = 0.75 / MaxPicturesPerSecond;
 
     private readonly Dictionary<EngineCamera, ViewTarget> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineCamera> _stale = new();
@@ -25,6 +33,7 @@ internal sealed class SceneViewRenderer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
+    private ViewState _described = new();
     private int _frame;
 
     public SceneViewRenderer(TextureCache textures, BackendLog log)
@@ -34,7 +43,12 @@ internal sealed class SceneViewRenderer : IDisposable
         _meshes = new GpuMeshCache(log);
     }
 
-    /// <summary>Draws every view of the frame into its texture; call before the window's drawing begins.</summary>
+    /// <summary>
+    /// Draws the views of the frame whose picture would change into their textures; call before the
+    /// window's drawing begins. A view is drawn again only when what it shows changed, and at most
+    /// <see cref="MaxPicturesPerSecond"/> times a second of game time: a steady spin costs the same
+    /// whether the window is drawn at the frame cap or as fast as it can be.
+    /// </summary>
     public void Prepare(ReadOnlySpan<DrawCommand> commands, CanvasViewport viewport)
     {
         _frame++;
@@ -59,16 +73,29 @@ internal sealed class SceneViewRenderer : IDisposable
 
             target.LastUsedFrame = _frame;
             target.BeginFrame();
+            _calls.Collect(camera, camera.Host.Renderers);
+            _described.Describe(camera, _calls.Calls, width, height);
+            var now = camera.Host.Time.UnscaledTime;
+            if (_described.SameAs(target.State) || (target.HasPicture && now - target.LastPictureAt < MinPictureSeconds))
+            {
+                continue;
+            }
+
             Render(camera, target);
+            _described = target.Drew(_described, now);
         }
         _meshes.EndFrame();
         ReleaseStale();
     }
 
+    /// <summary>What the window shows of the view of <paramref name="camera"/>: raised whenever that picture changes.</summary>
+    public long ShownVersion(EngineCamera? camera) =>
+        camera is not null && _targets.TryGetValue(camera, out var target) ? target.ShownVersion : 0;
+
     /// <summary>Lays a view's texture into its rectangle, in the window's drawing.</summary>
     public void Draw(in DrawCommand command, CanvasViewport viewport)
     {
-        if (command.Camera is not { } camera || !_targets.TryGetValue(camera, out var target) || !target.IsValid || target.LastUsedFrame != _frame)
+        if (command.Camera is not { } camera || !_targets.TryGetValue(camera, out var target) || !target.HasPicture || target.LastUsedFrame != _frame)
         {
             return;
         }
@@ -107,7 +134,6 @@ internal sealed class SceneViewRenderer : IDisposable
         Raylib.BeginMode3D(view);
         Rlgl.EnableDepthTest();
 
-        _calls.Collect(camera, camera.Host.Renderers);
         Engine.Materials.Shader? state = null;
         foreach (ref readonly var call in _calls.Calls)
         {

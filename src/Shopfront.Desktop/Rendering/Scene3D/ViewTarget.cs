@@ -3,16 +3,19 @@ using Raylib_cs;
 namespace Shopfront.Desktop.Rendering.Scene3D;
 
 /// <summary>
-/// The two textures of one camera's view, remade when the view's size in pixels changes: one is drawn
-/// into this frame while the other, finished the frame before, is laid into the window. The software
-/// renderer then never has to finish the view's drawing in the middle of the window's; the view runs one
-/// frame behind the widgets around it.
+/// The two textures of one camera's view, remade when the view's size in pixels changes: a new picture
+/// is drawn into one while the other, finished before, is laid into the window, and the new one is shown
+/// from the next frame on. The software renderer then never has to finish the view's drawing in the
+/// middle of the window's; the view runs one frame behind the widgets around it. Only the first picture
+/// after the textures are made shows in the frame it is drawn. <see cref="State"/> says what the newest
+/// picture shows, so a view that has not changed is not drawn again.
 /// </summary>
 internal sealed class ViewTarget : IDisposable
 {
     private RenderTexture2D _drawing;
     private RenderTexture2D _shown;
-    private int _rendered;
+    private bool _hasPicture;
+    private bool _pending;
 
     public int Width { get; private set; }
 
@@ -20,13 +23,25 @@ internal sealed class ViewTarget : IDisposable
 
     public int LastUsedFrame { get; set; }
 
+    /// <summary>The game time at which the newest picture was drawn.</summary>
+    public double LastPictureAt { get; private set; } = double.NegativeInfinity;
+
     public bool IsValid => Width > 0;
 
-    /// <summary>The texture to draw this frame's view into.</summary>
+    /// <summary>A picture is there to lay into the window.</summary>
+    public bool HasPicture => _hasPicture;
+
+    /// <summary>Raised each time the picture laid into the window changes: what the window shows there is new.</summary>
+    public long ShownVersion { get; private set; }
+
+    /// <summary>What the newest picture was drawn from.</summary>
+    public ViewState State { get; private set; } = new();
+
+    /// <summary>The texture to draw a new picture into.</summary>
     public RenderTexture2D Drawing => _drawing;
 
-    /// <summary>The texture to lay into the window: the last finished view (this frame's while there is no earlier one).</summary>
-    public RenderTexture2D Shown => _rendered > 1 ? _shown : _drawing;
+    /// <summary>The texture to lay into the window.</summary>
+    public RenderTexture2D Shown => _shown;
 
     public bool Ensure(int width, int height)
     {
@@ -48,11 +63,40 @@ internal sealed class ViewTarget : IDisposable
         return true;
     }
 
-    /// <summary>Starts a frame: what was drawn last becomes what is shown.</summary>
+    /// <summary>Starts a frame: a picture finished since the last one is now the one shown.</summary>
     public void BeginFrame()
     {
+        if (!_pending)
+        {
+            return;
+        }
+
         (_drawing, _shown) = (_shown, _drawing);
-        _rendered++;
+        _pending = false;
+        ShownVersion++;
+    }
+
+    /// <summary>
+    /// A picture was drawn into <see cref="Drawing"/> from <paramref name="state"/> at <paramref name="now"/>;
+    /// hands back the state it replaces, for the caller to describe the next frame into.
+    /// </summary>
+    public ViewState Drew(ViewState state, double now)
+    {
+        var replaced = State;
+        State = state;
+        LastPictureAt = now;
+        if (_hasPicture)
+        {
+            _pending = true;
+        }
+        else
+        {
+            (_drawing, _shown) = (_shown, _drawing);
+            _hasPicture = true;
+            ShownVersion++;
+        }
+
+        return replaced;
     }
 
     public void Dispose()
@@ -69,7 +113,10 @@ internal sealed class ViewTarget : IDisposable
 
         _drawing = _shown = default;
         Width = Height = 0;
-        _rendered = 0;
+        _hasPicture = false;
+        _pending = false;
+        LastPictureAt = double.NegativeInfinity;
+        State.Forget();
     }
 
     private static RenderTexture2D Load(int width, int height)

@@ -1,0 +1,110 @@
+using Shopfront.Engine.Rendering;
+
+namespace Shopfront.Desktop.Tests.Window;
+
+/// <summary>
+/// The picture in the window, as the X server shows it, is the game's picture after frames that changed
+/// only a part of it: a frame paints and sends only what changed, so a part left out would show stale.
+/// A screenshot sends nothing to the window, so the last one shows what the frames before it sent. The
+/// 3D coin beside the balance spins all the while, so it is left out of the comparisons with the game's
+/// picture, and checked on its own: the window shows it turning while nothing else changes.
+/// </summary>
+public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
+{
+    private static readonly CanvasViewport s_viewport = CanvasViewport.Fit(540f, 960f);
+    private static readonly Rect s_whole = new(0f, 0f, 540f, 960f);
+
+    // The coin's view in the top bar, as the main screen places it.
+    private static readonly Rect s_coin = s_viewport.CanvasToWindow(new Rect(120f, 24f, 104f, 104f));
+    private readonly XvfbDisplay _display;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "shopfront-window-picture-" + Guid.NewGuid().ToString("N"));
+
+    public WindowPictureTests(XvfbDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void After_taps_that_change_one_button_the_window_shows_the_whole_picture_the_game_drew()
+    {
+        var script = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(script, """
+            wait 0.5
+            screenshot before.png
+            click MainCanvas/TopBar/MusicButton
+            wait 0.3
+            screenshot between.png
+            click MainCanvas/TopBar/MusicButton
+            wait 0.3
+            screenshot after.png
+            wait 120
+            """);
+        var display = _display.Require();
+        using var game = StartStill(display, script);
+        var after = Path.Combine(_dir, "after.png");
+        WaitFor(after, game);
+        Thread.Sleep(300);
+        var shown = XWindowImage.Capture(display, 540, 960);
+
+        Assert.NotNull(shown);
+        var between = Screenshot.Load(Path.Combine(_dir, "between.png"));
+        var drawn = Screenshot.Load(after);
+        var button = s_viewport.CanvasToWindow(new Rect(20f, 28f, 92f, 92f));
+        Assert.True(between.ChangedShare(drawn, button) > 0.2, "the second tap did not change the music button");
+        var differs = shown.ChangedShare(drawn, s_whole, s_coin);
+        Assert.True(differs < 0.002, $"the window differs from the game's picture in {differs:P2} of its pixels");
+        Assert.True(shown.ChangedShare(drawn, button) < 0.01, "the window does not show the button as the second tap left it");
+    }
+
+    [Fact]
+    public void The_window_shows_the_coin_turning_while_the_rest_of_the_screen_stands_still()
+    {
+        var script = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(script, """
+            wait 0.5
+            screenshot ready.png
+            wait 120
+            """);
+        var display = _display.Require();
+        using var game = StartStill(display, script);
+        WaitFor(Path.Combine(_dir, "ready.png"), game);
+        // Long enough for the screen to count as still and the frame rate to drop.
+        Thread.Sleep(1000);
+        var first = XWindowImage.Capture(display, 540, 960);
+        Thread.Sleep(400);
+        var second = XWindowImage.Capture(display, 540, 960);
+
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        var turned = second.ChangedShare(first, s_coin);
+        Assert.True(turned > 0.05, $"the coin did not turn in the window ({turned:P2} of its pixels changed)");
+        var elsewhere = second.ChangedShare(first, s_whole, s_coin);
+        Assert.True(elsewhere < 0.002, $"{elsewhere:P2} of the window beside the coin changed on a still screen");
+    }
+
+    // A new game without ads, past its first-run hints: nothing on its screen moves but the coin.
+    private GameProcess StartStill(string display, string script)
+    {
+        var config = Path.Combine(_dir, "config.json");
+        File.WriteAllText(config, """{"ads": {"enabled": false}}""");
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        // Settings of an installation that has been started before ("1"), so they are kept as they are.
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{"1": {"int": 1}, "FirstRunHints": {"int": 2}}""");
+        return GameProcess.Start(display, _dir, "--data-dir", data, "--config", config, "--fixed-dt", "0.02", "--script", script);
+    }
+
+    private static void WaitFor(string screenshot, GameProcess game)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(screenshot) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Thread.Sleep(50);
+        }
+
+        Assert.True(File.Exists(screenshot), $"the game wrote no screenshot:\n{game.Output}");
+    }
+}
