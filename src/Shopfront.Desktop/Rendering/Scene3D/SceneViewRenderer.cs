@@ -19,8 +19,12 @@ internal sealed class SceneViewRenderer : IDisposable
 {
     public const int Supersampling = 2;
 
-    /// <summary>The most pictures a view gets a second: the desktop's frame cap.</summary>
-    public const int MaxPicturesPerSecond = 60;
+    /// <summary>
+    /// The most pictures a view gets a second: half the desktop's frame cap. A new picture costs a
+    /// software renderer a few milliseconds whatever its size (the switch to its texture and back, and
+    /// the wait for it before the window is shown), and a decoration's spin reads as smooth at this rate.
+    /// </summary>
+    public const int MaxPicturesPerSecond = 30;
 
     private const int FramesKept = 120;
 
