@@ -90,7 +90,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var drawn = commands[first..];
         _textures.LoadNew(drawn);
         PrepareText(drawn);
-        _views.Prepare(drawn, _viewport);
+        // The window's first picture comes without its 3D views, unless it is to be saved: their
+        // shaders and textures are made on first use, which holds the first picture back by tens of
+        // milliseconds on a software renderer. They show a frame later.
+        _views.Prepare(drawn, _viewport, holdBack: !_everPainted && _capturePath is null);
 
         // On a high-density display the kept picture would be at window units, softer than the screen:
         // there every frame that changes is painted whole, straight into the window.
@@ -111,6 +114,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         LastFramePainted = true;
         _everPainted = true;
         var window = new Rect(0f, 0f, width, height);
+        if (subBuffer is not null && SubBufferPresenter.CopyRefused())
+        {
+            _backBufferSize = default;
+        }
+
         if (subBuffer is not null && (width, height) != _backBufferSize)
         {
             // Without a swap the software renderer never looks at the window's size again, so its back

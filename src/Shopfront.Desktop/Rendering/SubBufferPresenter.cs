@@ -56,8 +56,9 @@ internal sealed unsafe partial class SubBufferPresenter
                 return null;
             }
 
+            // Without the guard a copy that races a resize would end the game.
             var copy = GetProcAddress("glXCopySubBufferMESA"u8);
-            return copy == IntPtr.Zero ? null : new SubBufferPresenter(display, drawable, copy);
+            return copy == IntPtr.Zero || !CopyErrorGuard.Install(display) ? null : new SubBufferPresenter(display, drawable, copy);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -85,6 +86,9 @@ internal sealed unsafe partial class SubBufferPresenter
             }
         }
     }
+
+    /// <summary>Whether the X server refused a copy since the last call: the window changed size under it.</summary>
+    public static bool CopyRefused() => CopyErrorGuard.TakeRefused();
 
     /// <summary>For a frame that changed nothing: sends the whole picture when it is due, else nothing.</summary>
     public void Refresh(int windowWidth, int windowHeight)

@@ -343,4 +343,26 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.InRange(x, 0, 1280 - 540);
         Assert.InRange(y, 0, 1024 - 960);
     }
+
+    [Fact]
+    public void Resizing_and_moving_the_window_again_and_again_while_the_coin_spins_keeps_the_game_running_and_ends_it_in_order()
+    {
+        var log = Path.Combine(Data, Engine.GameHost.LogFileName);
+        using var game = GameProcess.Start(_game.DisplayName, _game.Dir, "--data-dir", Data, "--frames", "1000000");
+        game.WaitForLogLine(log, "First frame after", s_runTimeout);
+        var window = Xdotool.FindWindow(_game.DisplayName, GameSession.WindowTitle);
+        // Sizes and places that change while frames are painted and copied out: taller and shorter, wider and narrower.
+        for (var i = 0; i < 24; i++)
+        {
+            window.Resize(480 + (i % 4 * 40), 700 + (i % 3 * 120));
+            window.MoveWindow(20 + (i % 6 * 30), 10 + (i % 4 * 15));
+            Thread.Sleep(15 + (i % 5 * 7));
+        }
+
+        Thread.Sleep(300);
+        Assert.True(window.Geometry() is (_, _, 600, 940), $"the window is {window.Geometry()}:\n{game.Output}");
+        game.Terminate();
+        game.WaitForExit(s_runTimeout);
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+    }
 }

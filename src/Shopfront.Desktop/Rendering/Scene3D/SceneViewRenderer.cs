@@ -51,11 +51,17 @@ internal sealed class SceneViewRenderer : IDisposable
     /// Draws the views of the frame whose picture would change into their textures; call before the
     /// window's drawing begins. A view is drawn again only when what it shows changed, and at most
     /// <see cref="MaxPicturesPerSecond"/> times a second of game time: a steady spin costs the same
-    /// whether the window is drawn at the frame cap or as fast as it can be.
+    /// whether the window is drawn at the frame cap or as fast as it can be. With
+    /// <paramref name="holdBack"/> the frame gets no views at all: they show from the next one.
     /// </summary>
-    public void Prepare(ReadOnlySpan<DrawCommand> commands, CanvasViewport viewport)
+    public void Prepare(ReadOnlySpan<DrawCommand> commands, CanvasViewport viewport, bool holdBack = false)
     {
         _frame++;
+        if (holdBack)
+        {
+            return;
+        }
+
         foreach (ref readonly var command in commands)
         {
             if (command.Kind != DrawKind.SceneView || command.Camera is not { } camera || !camera.IsAlive())
