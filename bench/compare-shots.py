@@ -2,7 +2,7 @@
 """Compares two folders of screenshots (PNG, 8-bit RGB or RGBA, as the game writes them), picture by picture.
 
 A pixel differs when any channel differs by more than THRESHOLD (16 of 255); two pictures match when at
-most TOLERANCE (0.5 %) of their pixels differ, which allows a few glyphs of a text that counts time.
+most TOLERANCE (1.5 %) of their pixels differ, which allows a few glyphs of a text that counts time.
 
     bench/compare-shots.py BEFORE_DIR AFTER_DIR      exit 1 when a picture is missing or does not match
 """
