@@ -77,6 +77,9 @@ public sealed class GraphReader
 
     internal static SerializationException Fault(string message) => new(message);
 
+    /// <summary>The place of an element of the list or array at <paramref name="where"/>, as messages name it.</summary>
+    internal static string ElementOf(string where) => $"an element of {where}";
+
     internal static SerializationException Mismatch(string where, object? raw, string expected) =>
         Fault($"{Capitalized(where)} holds {Describe(raw)}, expected {expected}.");
 

@@ -30,28 +30,11 @@ public static class WorldLookup
     /// Every manager (or upgrade) of <paramref name="business"/>, in list order, as its row shows it: each "{0}"
     /// of the description is the business's name.
     /// </summary>
-    public static IEnumerable<PurchaseOffer> OffersOf(GameDataModel world, BusinessModel business, PurchaseKind kind)
+    public static PurchaseOffers OffersOf(GameDataModel world, BusinessModel business, PurchaseKind kind)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(business);
-        return kind == PurchaseKind.Manager
-            ? Offers(world.Managers, business, static m => m.BusinessId, static m => new PurchaseOffer(m.Name, m.Description, m.ImageName, m.Cost))
-            : Offers(world.Upgrades, business, static u => u.BusinessId, static u => new PurchaseOffer(u.Name, u.Description, u.ImageName, u.Cost));
-    }
-
-    private static IEnumerable<PurchaseOffer> Offers<T>(List<T>? records, BusinessModel business, Func<T, int> businessId, Func<T, PurchaseOffer> offer)
-        where T : class
-    {
-        foreach (var record in records ?? [])
-        {
-            if (record is null || businessId(record) != business.Id)
-            {
-                continue;
-            }
-
-            var plain = offer(record);
-            yield return plain with { Description = plain.Description?.Replace("{0}", business.Name, StringComparison.Ordinal) };
-        }
+        return new PurchaseOffers(world, business, kind);
     }
 
     private static T? FirstFor<T>(List<T>? records, Func<T, int> businessId, int id)

@@ -21,7 +21,15 @@ public static class SaveFileReader
     /// </summary>
     public const int MaxListEntries = 1000;
 
+    /// <summary>
+    /// Files up to this size, many times a world of the game, are read into a pooled buffer and decoded from
+    /// memory, which is quicker than through the file's stream and allocates nothing after the first load; larger
+    /// ones are decoded where they lie.
+    /// </summary>
+    internal const int PooledFileBytes = 64 * 1024;
+
     private const int UnknownSizeGuess = 8 * 1024;
+    private const int UnknownSize = -1;
 
     /// <param name="zone">the device's zone, in which a time stamp stored unmarked shows wall-clock time</param>
     /// <exception cref="SaveFileFormatException">the content is not a readable world</exception>
@@ -30,17 +38,22 @@ public static class SaveFileReader
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(zone);
-        return stream.CanSeek ? ReadInPlace(stream, zone) : ReadBuffered(stream, zone);
-    }
-
-    // A file is decoded where it lies: a copy of it in memory would double what a large one costs. Its size is
-    // known up front, so every length in it can be held against it.
-    private static GameDataModel ReadInPlace(Stream stream, TimeZoneInfo zone)
-    {
-        if (stream.Length - stream.Position > MaxFileBytes)
+        if (!stream.CanSeek)
+        {
+            return ReadBuffered(stream, zone, UnknownSize);
+        }
+        var rest = Math.Max(0, stream.Length - stream.Position);
+        if (rest > MaxFileBytes)
         {
             throw TooLarge();
         }
+        return rest <= PooledFileBytes ? ReadBuffered(stream, zone, (int)rest) : ReadInPlace(stream, zone);
+    }
+
+    // A large file is decoded where it lies: a copy of it in memory would double what it costs. Its size is
+    // known up front, so every length in it can be held against it.
+    private static GameDataModel ReadInPlace(Stream stream, TimeZoneInfo zone)
+    {
         var watched = new WatchedStream(stream);
         try
         {
@@ -57,14 +70,15 @@ public static class SaveFileReader
         }
     }
 
-    // A stream that cannot tell its size is taken into memory first, so that every length in it can be held
-    // against what it held, and so that a failing source shows as an I/O error and not as a bad file.
-    private static GameDataModel ReadBuffered(Stream stream, TimeZoneInfo zone)
+    // The content is taken into memory first, so that every length in it can be held against what it held, and
+    // so that a failing source shows as an I/O error and not as a bad file. A stream of known size is read to
+    // that size, one that cannot tell its size to its end.
+    private static GameDataModel ReadBuffered(Stream stream, TimeZoneInfo zone, int knownSize)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(UnknownSizeGuess);
+        var buffer = ArrayPool<byte>.Shared.Rent(knownSize == UnknownSize ? UnknownSizeGuess : knownSize);
         try
         {
-            var length = ReadContent(stream, ref buffer);
+            var length = ReadContent(stream, ref buffer, knownSize);
             try
             {
                 return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries);
@@ -80,10 +94,12 @@ public static class SaveFileReader
         }
     }
 
-    private static int ReadContent(Stream stream, ref byte[] buffer)
+    // Each read asks for all the room left: a file stream serves a read as large as its buffer or larger without
+    // making that buffer.
+    private static int ReadContent(Stream stream, ref byte[] buffer, int knownSize)
     {
         var length = 0;
-        while (true)
+        while (length != knownSize)
         {
             if (length == buffer.Length)
             {
@@ -103,6 +119,7 @@ public static class SaveFileReader
                 throw TooLarge();
             }
         }
+        return length;
     }
 
     private static SaveFileFormatException TooLarge() =>

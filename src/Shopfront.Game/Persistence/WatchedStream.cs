@@ -14,25 +14,16 @@ internal sealed class WatchedStream(Stream inner) : Stream
 
     public override bool CanWrite => false;
 
-    public override long Length => Watched(() => inner.Length);
+    public override long Length => Watched(static stream => stream.Length);
 
     public override long Position
     {
-        get => Watched(() => inner.Position);
+        get => Watched(static stream => stream.Position);
         set => Seek(value, SeekOrigin.Begin);
     }
 
-    public override int Read(byte[] buffer, int offset, int count)
-    {
-        try
-        {
-            return inner.Read(buffer, offset, count);
-        }
-        catch (Exception e) when (Noted(e))
-        {
-            throw;
-        }
-    }
+    public override int Read(byte[] buffer, int offset, int count) =>
+        Watched((buffer, offset, count), static (stream, into) => stream.Read(into.buffer, into.offset, into.count));
 
     public override int Read(Span<byte> buffer)
     {
@@ -46,7 +37,10 @@ internal sealed class WatchedStream(Stream inner) : Stream
         }
     }
 
-    public override long Seek(long offset, SeekOrigin origin) => Watched(() => inner.Seek(offset, origin));
+    // The decoder reads most single bytes one call at a time; the base class would allocate a buffer for each.
+    public override int ReadByte() => Watched(static stream => stream.ReadByte());
+
+    public override long Seek(long offset, SeekOrigin origin) => Watched((offset, origin), static (stream, to) => stream.Seek(to.offset, to.origin));
 
     public override void Flush()
     {
@@ -56,12 +50,25 @@ internal sealed class WatchedStream(Stream inner) : Stream
 
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
-    // For the calls a decoder makes a few times at most; the reads, made per value, go without a closure.
-    private TResult Watched<TResult>(Func<TResult> call)
+    // The calls take the inner stream as an argument, so that each is a static lambda, made once, not a closure
+    // made per call; the reads of a buffer pass a span, which no lambda can hold.
+    private TResult Watched<TResult>(Func<Stream, TResult> call)
     {
         try
         {
-            return call();
+            return call(inner);
+        }
+        catch (Exception e) when (Noted(e))
+        {
+            throw;
+        }
+    }
+
+    private TResult Watched<TState, TResult>(TState state, Func<Stream, TState, TResult> call)
+    {
+        try
+        {
+            return call(inner, state);
         }
         catch (Exception e) when (Noted(e))
         {

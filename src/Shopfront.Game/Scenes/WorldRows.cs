@@ -24,6 +24,7 @@ public sealed class WorldRows : IWorldRows
     public const string UpgradeRowName = "UpgradeRow";
     private const string HireCaption = "Hire";
     private const string BuyCaption = "Buy";
+    private const string UnlockPrefix = "Unlock \"";
 
     private readonly PersistData _owner;
     private readonly List<BusinessRowSet> _sets = new();
@@ -91,7 +92,7 @@ public sealed class WorldRows : IWorldRows
             BindPurchaseRows(world, set, PurchaseKind.Upgrade);
 
             row.StoreNameText.Text = business.Name ?? string.Empty;
-            row.UnlockNameText.Text = "Unlock \"" + business.Name + "\"";
+            row.UnlockNameText.Text = UnlockCaption(business.Name, row.UnlockNameText.Text);
             row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
             row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
             // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
@@ -216,8 +217,8 @@ public sealed class WorldRows : IWorldRows
         {
             var set = _sets[i];
             _owner.Scene.Destroy(set.Row.GameObject);
-            set.Managers.ForEach(row => _owner.Scene.Destroy(row.GameObject));
-            set.Upgrades.ForEach(row => _owner.Scene.Destroy(row.GameObject));
+            Destroy(set.Managers);
+            Destroy(set.Upgrades);
         }
         if (first < _sets.Count)
         {
@@ -232,12 +233,41 @@ public sealed class WorldRows : IWorldRows
         foreach (var set in _sets)
         {
             _kept.Add(set.Row.GameObject);
-            set.Managers.ForEach(row => _kept.Add(row.GameObject));
-            set.Upgrades.ForEach(row => _kept.Add(row.GameObject));
+            Keep(set.Managers);
+            Keep(set.Upgrades);
         }
         RemoveRows(_owner.BusinessPanel, BusinessRowName);
         RemoveRows(_owner.ManagerPanel, ManagerRowName);
         RemoveRows(_owner.UpgradePanel, UpgradeRowName);
+    }
+
+    // A row bound again to a business of the same name keeps its caption rather than a new copy of it.
+    private static string UnlockCaption(string? business, string? current)
+    {
+        var name = business ?? string.Empty;
+        var same = current is not null
+            && current.Length == UnlockPrefix.Length + name.Length + 1
+            && current.StartsWith(UnlockPrefix, StringComparison.Ordinal)
+            && current.AsSpan(UnlockPrefix.Length, name.Length).SequenceEqual(name)
+            && current[^1] == '"';
+        return same ? current! : UnlockPrefix + name + "\"";
+    }
+
+    // Loops rather than ForEach with a lambda, which would allocate a closure per list on every load.
+    private void Destroy(List<PurchaseRowParts> rows)
+    {
+        foreach (var row in rows)
+        {
+            _owner.Scene.Destroy(row.GameObject);
+        }
+    }
+
+    private void Keep(List<PurchaseRowParts> rows)
+    {
+        foreach (var row in rows)
+        {
+            _kept.Add(row.GameObject);
+        }
     }
 
     /// <summary>A named copy of <paramref name="template"/> and the parts it hands out; a missing template or parts are reported.</summary>

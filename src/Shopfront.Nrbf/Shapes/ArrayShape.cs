@@ -49,7 +49,7 @@ internal sealed class ArrayShape<T>(ElementShape<T> element) : GraphShape<T[]>, 
             return known as T[] ?? throw GraphReader.Mismatch(where, known, DisplayName);
         }
         var result = new T[reader.CheckedLength(array, where, reader.MaxElements)];
-        element.ReadArray(array, reader, result, $"an element of {where}");
+        element.ReadArray(array, reader, result, where);
         reader.AddShared(array, result);
         return result;
     }

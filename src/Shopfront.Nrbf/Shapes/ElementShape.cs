@@ -41,6 +41,10 @@ public abstract class ElementShape<T> : GraphShape<T>, IElementShape
     /// <summary>Writes an array record of <paramref name="length"/> slots, the items first and empty slots after them.</summary>
     internal abstract void WriteArray(int id, ReadOnlySpan<T> items, int length, GraphWriter writer);
 
-    /// <summary>Fills <paramref name="destination"/> with the first elements of a decoded array whose length was checked.</summary>
+    /// <summary>
+    /// Fills <paramref name="destination"/> with the first elements of a decoded array whose length was checked.
+    /// <paramref name="where"/> names the list or array; the place of its elements is named from it only for a
+    /// message, so that a file read in full builds no text it never shows.
+    /// </summary>
     internal abstract void ReadArray(ArrayRecord array, GraphReader reader, Span<T> destination, string where);
 }

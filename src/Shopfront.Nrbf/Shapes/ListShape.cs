@@ -109,7 +109,7 @@ internal sealed class ListShape<T> : GraphShape<List<T>>, IObjectShape
         // Sized by what it holds: spare room a stream declares costs it five bytes and us a slot each.
         var list = new List<T>(size);
         CollectionsMarshal.SetCount(list, size);
-        _element.ReadArray(items, reader, CollectionsMarshal.AsSpan(list), $"an element of {where}");
+        _element.ReadArray(items, reader, CollectionsMarshal.AsSpan(list), where);
         return list;
     }
 }

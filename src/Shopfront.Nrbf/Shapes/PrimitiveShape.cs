@@ -67,7 +67,7 @@ internal class PrimitiveShape<T> : ElementShape<T>
     {
         if (array is not SZArrayRecord<T> typed)
         {
-            throw GraphReader.Mismatch(where, array, $"{DisplayName}[]");
+            throw GraphReader.Mismatch(GraphReader.ElementOf(where), array, $"{DisplayName}[]");
         }
         var values = typed.GetArray();
         for (var i = 0; i < destination.Length; i++)

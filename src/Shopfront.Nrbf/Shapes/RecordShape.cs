@@ -102,7 +102,24 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
         }
     }
 
-    internal override T? ReadMember(object? raw, GraphReader reader, string where)
+    internal override T? ReadMember(object? raw, GraphReader reader, string where) => Read(raw, reader, where, ofElement: false);
+
+    /// <remarks>Null elements come through as they are; whether a graph may hold them is its owner's call.</remarks>
+    internal override void ReadArray(ArrayRecord array, GraphReader reader, Span<T> destination, string where)
+    {
+        if (array is not SZArrayRecord<SerializationRecord> records)
+        {
+            throw GraphReader.Mismatch(GraphReader.ElementOf(where), array, $"{Name}[]");
+        }
+        var elements = records.GetArray(allowNulls: true);
+        for (var i = 0; i < destination.Length; i++)
+        {
+            destination[i] = Read(elements[i], reader, where, ofElement: true)!;
+        }
+    }
+
+    // An element's place in a message is named from its list's only when the message is made.
+    private T? Read(object? raw, GraphReader reader, string where, bool ofElement)
     {
         if (raw is null)
         {
@@ -110,11 +127,11 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
         }
         if (raw is not ClassRecord record || !Matches(record.TypeName))
         {
-            throw GraphReader.Mismatch(where, raw, Name);
+            throw GraphReader.Mismatch(ofElement ? GraphReader.ElementOf(where) : where, raw, Name);
         }
         if (reader.TryGetShared(record, out var known))
         {
-            return known as T ?? throw GraphReader.Mismatch(where, known, Name);
+            return known as T ?? throw GraphReader.Mismatch(ofElement ? GraphReader.ElementOf(where) : where, known, Name);
         }
         var value = new T();
         foreach (var member in _members)
@@ -129,20 +146,6 @@ public sealed class RecordShape<T> : ElementShape<T>, IObjectShape, IRecordShape
     {
         writer.Output.WriteClassArray(id, length, TypeName, writer.LibraryId);
         writer.WriteElements(items, length, this);
-    }
-
-    /// <remarks>Null elements come through as they are; whether a graph may hold them is its owner's call.</remarks>
-    internal override void ReadArray(ArrayRecord array, GraphReader reader, Span<T> destination, string where)
-    {
-        if (array is not SZArrayRecord<SerializationRecord> records)
-        {
-            throw GraphReader.Mismatch(where, array, $"{Name}[]");
-        }
-        var elements = records.GetArray(allowNulls: true);
-        for (var i = 0; i < destination.Length; i++)
-        {
-            destination[i] = ReadMember(elements[i], reader, where)!;
-        }
     }
 
     // Only there for the collection initializer, which needs an enumerable type.

@@ -40,7 +40,7 @@ public sealed class StringShape : ElementShape<string>
     {
         if (array is not SZArrayRecord<string> strings)
         {
-            throw GraphReader.Mismatch(where, array, "String[]");
+            throw GraphReader.Mismatch(GraphReader.ElementOf(where), array, "String[]");
         }
         var values = strings.GetArray(allowNulls: true);
         for (var i = 0; i < destination.Length; i++)

@@ -166,14 +166,38 @@ public sealed class SaveFileReaderTests
         Assert.Contains($"GameDataModel.Businesses declares {HostileSaves.LargeFileBytes} elements", error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_disk_that_fails_in_the_middle_of_the_file_is_an_input_output_error_not_a_bad_file()
+    // A world of the game is read whole before it is decoded; a file larger than any is decoded where it lies.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_disk_that_fails_in_the_middle_of_the_file_is_an_input_output_error_not_a_bad_file(bool large)
     {
-        var stream = new FailingStream(ValidSave(), failAt: 200);
+        var world = FixtureWorld.Create();
+        if (large)
+        {
+            world.WorldName = new string('w', SaveFileReader.PooledFileBytes);
+        }
+        var content = ValidSave(world);
+        var stream = new FailingStream(content, failAt: content.Length / 2);
 
         var error = Assert.Throws<IOException>(() => SaveFileReader.Read(stream, TimeZoneInfo.Utc));
 
         Assert.Equal(FailingStream.Message, error.Message);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seekable_file_loads_whether_it_is_read_whole_or_where_it_lies(bool large)
+    {
+        var world = FixtureWorld.Create();
+        world.WorldName = new string('w', large ? SaveFileReader.PooledFileBytes : 10);
+        var stream = new MemoryStream(ValidSave(world), writable: false);
+
+        var read = SaveFileReader.Read(stream, TimeZoneInfo.Utc);
+
+        GraphAssert.Equal(world, read);
+        Assert.Equal(stream.Length, stream.Position);
     }
 
     private static byte[] ValidSave(GameDataModel? world = null)

@@ -51,6 +51,22 @@ public sealed class ReboundRowLookTests : IDisposable
         }
     }
 
+    // Names that share the start or the end of the name the row showed, so only the whole caption tells them apart.
+    [Theory]
+    [InlineData("Lego shops")]
+    [InlineData("Lego sho")]
+    [InlineData("Toy shop")]
+    [InlineData("")]
+    public void A_row_bound_again_to_a_business_of_another_name_shows_that_name(string name)
+    {
+        using var f = new MainSceneFixture(Path.Combine(_dir, "renamed"), utcStart: s_start);
+        Become(f, world => world.Businesses![1].Name = name);
+
+        f.Reload();
+
+        Assert.Equal($"Unlock \"{name}\"", f.Part<TextLabel>(f.Row(1), "PurchasePanel/BuyBusinessButton/StoreNameText").Text);
+    }
+
     // Everything owned, hired and bought, as far as the game goes.
     private static void LateGame(GameDataModel world)
     {
