@@ -68,6 +68,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
             throw new WindowOpenException(noDisplay);
         }
 
+        SoftwareRasterThreads.Apply();
         var log = new BackendLog();
         var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
