@@ -94,9 +94,9 @@ public sealed class WorldRows : IWorldRows
             row.StoreNameText.Text = business.Name ?? string.Empty;
             row.UnlockNameText.Text = UnlockCaption(business.Name, row.UnlockNameText.Text);
             row.StoreImage.Picture = BusinessPicture.Load(_owner.Host.Resources, world, business);
-            row.StoreCostText.Text = MoneyText.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
+            row.StoreCostText.Text = row.ShownStoreCost.Default(BusinessCycle.StorePrice(business), row.StoreCostText.Text);
             // What one cycle pays, upgrade included, so a loaded row shows the same figure as a refreshed one.
-            row.NextProfitText.Text = MoneyText.Default(BusinessCycle.CyclePayout(business), row.NextProfitText.Text);
+            row.NextProfitText.Text = row.ShownNextProfit.Default(BusinessCycle.CyclePayout(business), row.NextProfitText.Text);
             if (rebound)
             {
                 handler.Rebound();
@@ -189,7 +189,7 @@ public sealed class WorldRows : IWorldRows
         row.DescriptionText.Text = offer.Description ?? string.Empty;
         row.Image.Picture = Picture(offer.ImageName);
         row.Cost = offer.Cost;
-        row.CostText.Text = MoneyText.Default(offer.Cost, row.CostText.Text);
+        row.CostText.Text = row.ShownCost.Default(offer.Cost, row.CostText.Text);
         Attach(row.GameObject, manager ? _owner.ManagerPanel : _owner.UpgradePanel);
         ShowOn(business, row.GameObject, manager);
     }

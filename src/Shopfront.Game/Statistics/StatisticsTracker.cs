@@ -184,10 +184,24 @@ public sealed class StatisticsTracker : Component
         for (var i = 0; i < rows.ChildCount; i++)
         {
             var business = rows.GetChild(i).GameObject.GetComponent<BusinessHandler>();
-            if (business is not null && business.IsAlive() && !_followers.Exists(f => ReferenceEquals(f.Business, business)))
+            if (business is not null && business.IsAlive() && !Follows(business))
             {
                 _followers.Add(BusinessFollower.Follow(business, this));
             }
         }
+    }
+
+    // A loop rather than Exists with a lambda, which would allocate a closure for every row of every load.
+    private bool Follows(BusinessHandler business)
+    {
+        foreach (var follower in _followers)
+        {
+            if (ReferenceEquals(follower.Business, business))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

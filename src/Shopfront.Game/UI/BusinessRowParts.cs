@@ -51,6 +51,12 @@ public sealed class BusinessRowParts : Component
     /// <summary>"PurchasedPanel/NextProfitText": the profit of one cycle.</summary>
     public TextLabel NextProfitText => _nextProfitText ?? throw Unbound();
 
+    /// <summary>What <see cref="StoreCostText"/> was last written for by a load.</summary>
+    internal ShownAmount ShownStoreCost;
+
+    /// <summary>What <see cref="NextProfitText"/> was last written for by a load.</summary>
+    internal ShownAmount ShownNextProfit;
+
     public void Bind(BusinessHandler handler, BusinessUI view, TextLabel storeNameText, TextLabel unlockNameText, Image storeImage, TextLabel storeCostText, TextLabel nextProfitText)
     {
         _handler = handler;

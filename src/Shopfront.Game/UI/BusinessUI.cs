@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Economy;
+using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -43,6 +44,12 @@ public sealed class BusinessUI : Component
 
     private long _shownTenths = long.MinValue;
     private double _shownIncome = double.NaN;
+
+    // The store price the buy button's texts were written for, in which notation, and the texts written.
+    private long _shownPriceBits;
+    private MoneyNotation _shownPriceNotation;
+    private string? _shownPriceText;
+    private string? _shownScaleText;
 
     private double Balance => GameHandler.instance?.CurrentBalance ?? 0;
 
@@ -115,6 +122,7 @@ public sealed class BusinessUI : Component
     {
         _shownIncome = double.NaN;
         _shownTenths = long.MinValue;
+        _shownPriceText = null;
         UpdateBuyButton();
         UpdateStoreProfit();
     }
@@ -131,9 +139,17 @@ public sealed class BusinessUI : Component
 
     public void UpdateStoreCount()
     {
-        if (Business is not null && StoreCountText is not null)
+        if (Business is null || StoreCountText is null)
         {
-            StoreCountText.Text = Business.BusinessInfo.BusinessCount.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
+        // A count the label already says is not written again: a load shows the rows' counts once more.
+        Span<char> digits = stackalloc char[11];
+        Business.BusinessInfo.BusinessCount.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        if (!digits[..written].SequenceEqual(StoreCountText.Text))
+        {
+            StoreCountText.Text = new string(digits[..written]);
         }
     }
 
@@ -150,15 +166,29 @@ public sealed class BusinessUI : Component
             return;
         }
 
-        var price = MoneyText.GetMoney(Business.NextStoreCost);
+        // A row bound again to the same price by a load keeps the texts it shows.
+        var cost = Business.NextStoreCost;
+        var notation = MoneyText.Notation;
+        var bits = BitConverter.DoubleToInt64Bits(cost);
+        if (bits == _shownPriceBits && notation == _shownPriceNotation && _shownPriceText is not null
+            && ReferenceEquals(BuyButtonText?.Text, _shownPriceText) && ReferenceEquals(BuyButtonScaleText?.Text, _shownScaleText))
+        {
+            return;
+        }
+
+        var price = NotationFormat.GetMoney(cost, notation);
+        _shownPriceText = "$ " + price.FormattedNumber;
+        _shownScaleText = price.Scale;
+        _shownPriceBits = bits;
+        _shownPriceNotation = notation;
         if (BuyButtonText is not null)
         {
-            BuyButtonText.Text = "$ " + price.FormattedNumber;
+            BuyButtonText.Text = _shownPriceText;
         }
 
         if (BuyButtonScaleText is not null)
         {
-            BuyButtonScaleText.Text = price.Scale;
+            BuyButtonScaleText.Text = _shownScaleText;
         }
     }
 

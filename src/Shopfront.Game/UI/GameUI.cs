@@ -54,6 +54,9 @@ public sealed class GameUI : Component
     [NonSerialized]
     public bool runningTimerBoost;
 
+    // A load announces the same balance more than once: it is formatted once.
+    private ShownAmount _shownBalance;
+
     private static bool RewardVideoReady => Component.Exists(AdsManager.instance) && AdsManager.instance!.rewardVideoReady;
 
     public void ManagerButtonClick()
@@ -100,7 +103,7 @@ public sealed class GameUI : Component
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
         {
-            CurrentBalanceText.Text = MoneyText.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            CurrentBalanceText.Text = _shownBalance.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
         }
     }
 

@@ -47,6 +47,9 @@ public sealed class PurchaseRowParts : Component
     [NonSerialized]
     public double Cost;
 
+    /// <summary>What <see cref="CostText"/> was last written for by a load.</summary>
+    internal ShownAmount ShownCost;
+
     /// <summary>"UnlockButton": hires or buys, usable only while affordable.</summary>
     public Button UnlockButton => _unlockButton ?? throw Unbound();
 

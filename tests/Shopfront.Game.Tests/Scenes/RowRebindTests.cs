@@ -1,7 +1,10 @@
 using Shopfront.Economy;
 using Shopfront.Economy.Content;
+using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
+using Shopfront.Game.Persistence;
 using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Scenes;
@@ -62,6 +65,64 @@ public sealed class RowRebindTests
         Assert.False(second.PurchasedPanel!.ActiveSelf);
         Assert.False(second.managerIcon!.ActiveSelf);
         Assert.All(Live(f.ManagerPanel), row => Assert.Equal("Hire", row.GetComponent<PurchaseRowParts>()!.UnlockButtonText.Text));
+    }
+
+    public enum Since
+    {
+        NotationChanged,
+        TextsOverwritten,
+        PricesChanged,
+    }
+
+    // A rebound row keeps texts it showed before only while they still say its amounts in the player's notation.
+    [Theory]
+    [InlineData(Since.NotationChanged)]
+    [InlineData(Since.TextsOverwritten)]
+    [InlineData(Since.PricesChanged)]
+    public void A_row_bound_again_shows_the_amounts_a_new_row_shows(Since change)
+    {
+        var expected = NewRowTexts(change);
+        using var f = new WorldSceneFixture().Start();
+        Load(f, change == Since.PricesChanged ? World(15) : LateGameWorld.Create());
+        switch (change)
+        {
+            case Since.NotationChanged:
+                NotationSettings.Write(f.Run.Host.Settings, MoneyNotation.Scientific);
+                break;
+            case Since.TextsOverwritten:
+                MoneyLabels(f).ForEach(label => label.Text = "?");
+                break;
+        }
+        var before = MoneyTexts(f);
+
+        Load(f, LateGameWorld.Create());
+
+        Assert.NotEqual(before, expected);
+        Assert.Equal(expected, MoneyTexts(f));
+    }
+
+    // The rows of a late-game world as a load that builds them shows them.
+    private static List<string> NewRowTexts(Since change)
+    {
+        using var f = new WorldSceneFixture().Start();
+        if (change == Since.NotationChanged)
+        {
+            NotationSettings.Write(f.Run.Host.Settings, MoneyNotation.Scientific);
+        }
+
+        Load(f, World(0));
+        Load(f, LateGameWorld.Create());
+        return MoneyTexts(f);
+    }
+
+    private static List<string> MoneyTexts(WorldSceneFixture f) => [.. MoneyLabels(f).Select(label => label.Text)];
+
+    private static List<TextLabel> MoneyLabels(WorldSceneFixture f)
+    {
+        var business = Live(f.BusinessPanel).Select(row => row.GetComponent<BusinessRowParts>()!)
+            .SelectMany(row => new[] { row.StoreCostText, row.NextProfitText, row.View.BuyButtonText!, row.View.BuyButtonScaleText!, row.View.StoreCountText! });
+        var offers = Live(f.ManagerPanel).Concat(Live(f.UpgradePanel)).Select(row => row.GetComponent<PurchaseRowParts>()!.CostText);
+        return [.. business, .. offers];
     }
 
     private static GameDataModel World(int businesses)
