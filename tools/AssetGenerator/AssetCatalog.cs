@@ -1,6 +1,5 @@
 using Shopfront.AssetGenerator.Audio;
 using Shopfront.AssetGenerator.Audio.Clips;
-using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
 using Shopfront.AssetGenerator.Pictures.Effects;
@@ -51,9 +50,9 @@ public static class AssetCatalog
         new ButtonTapSound(),
         new SlideSound(),
         new CoinJingleSound(),
-        new BackgroundMusic(),
+        .. ActionSounds.All(),
     ];
 
     public static IReadOnlyList<IAsset> All() =>
-        [.. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
+        [new MusicAsset(), new SoundFontNotice(), .. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
 }
