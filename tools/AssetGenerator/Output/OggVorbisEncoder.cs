@@ -9,6 +9,9 @@ namespace Shopfront.AssetGenerator.Output;
 /// </summary>
 public sealed class OggVorbisEncoder(PinnedTool oggEnc, int quality, int serial)
 {
+    // The encoder library writes its release date into every stream; it is what pins the library itself.
+    private static ReadOnlySpan<byte> Vendor => "Xiph.Org libVorbis I 20200704"u8;
+
     public byte[] Encode(byte[] wav)
     {
         var folder = Directory.CreateTempSubdirectory("shopfront-ogg-");
@@ -23,7 +26,13 @@ public sealed class OggVorbisEncoder(PinnedTool oggEnc, int quality, int serial)
                 "-s", serial.ToString(CultureInfo.InvariantCulture),
                 "-o", output,
                 input);
-            return File.ReadAllBytes(output);
+            var ogg = File.ReadAllBytes(output);
+            if (ogg.AsSpan().IndexOf(Vendor) < 0)
+            {
+                throw new InvalidOperationException("oggenc is not linked with libvorbis 1.3.7 (vendor \"Xiph.Org libVorbis I 20200704\"), which the committed music was encoded with");
+            }
+
+            return ogg;
         }
         finally
         {
