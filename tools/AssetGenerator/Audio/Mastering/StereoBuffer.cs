@@ -24,5 +24,14 @@ public sealed class StereoBuffer(float[] interleaved, int sampleRate)
         return new StereoBuffer(folded, SampleRate);
     }
 
-    public StereoBuffer Scaled(double gain) => new([.. Samples.Select(s => (float)(s * gain))], SampleRate);
+    public StereoBuffer Scaled(double gain)
+    {
+        var scaled = new float[Samples.Length];
+        for (var i = 0; i < scaled.Length; i++)
+        {
+            scaled[i] = (float)(Samples[i] * gain);
+        }
+
+        return new StereoBuffer(scaled, SampleRate);
+    }
 }

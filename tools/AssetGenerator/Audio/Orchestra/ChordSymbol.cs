@@ -45,9 +45,26 @@ public sealed class ChordSymbol
         return new ChordSymbol(root, intervals, bass);
     }
 
-    /// <summary>The chord's tones as keys from <paramref name="lowest"/> up, one of each, in close position.</summary>
-    public int[] Voiced(int lowest) =>
-        [.. Intervals.Select(i => Above(lowest, (Root + i) % 12) + (i >= 12 ? 12 : 0)).Order()];
+    /// <summary>
+    /// The chord's tones as keys, one of each, each as low as it goes from <paramref name="lowest"/> up, except
+    /// that a tone a semitone under another moves up an octave: a major seventh under its root growls.
+    /// </summary>
+    public int[] Voiced(int lowest)
+    {
+        var keys = Intervals.Select(i => Above(lowest, (Root + i) % 12) + (i >= 12 ? 12 : 0)).Order().ToList();
+        for (var i = 0; i + 1 < keys.Count; i++)
+        {
+            if (keys[i + 1] - keys[i] == 1)
+            {
+                keys.Add(keys[i] + 12);
+                keys.RemoveAt(i);
+                keys.Sort();
+                i = -1;
+            }
+        }
+
+        return [.. keys];
+    }
 
     /// <summary>The lowest key at or above <paramref name="lowest"/> of the given pitch class.</summary>
     public static int Above(int lowest, int pitchClass) => lowest + ((pitchClass - lowest) % 12 + 12) % 12;
