@@ -20,7 +20,7 @@ public sealed record Arrangement
 
     public Voice? Bass { get; init; }
 
-    /// <summary>Bass notes a bar: beat, semitones above the chord's bass, length in beats.</summary>
+    /// <summary>Bass notes a bar: beat, semitones above the chord's bass (a fifth is counted from its root), length in beats.</summary>
     public (double Beat, int Interval, double Beats)[] BassFigure { get; init; } = [(0, 0, 3.5)];
 
     /// <summary>Soft chords on these beats of every bar.</summary>

@@ -21,7 +21,7 @@ public static class BackgroundScore
     [
         "C5:1.5 A4:0.5 C5:1 F5:1", "E5:2 D5:1 C5:1", "D5:1.5 F5:0.5 A5:1 G5:1", "E5:3 r:1",
         "D5:1.5 C5:0.5 Bb4:1 D5:1", "C5:1.5 A4:0.5 F4:1 A4:1", "Bb4:1 D5:1 F5:1 E5:1", "G5:3 r:1",
-        "C5:1.5 A4:0.5 C5:1 F5:1", "G5:2 F5:1 E5:1", "F5:1.5 E5:0.5 D5:1 A5:1", "C6:2 A5:1 G5:1",
+        "C5:1.5 A4:0.5 C5:1 F5:1", "G5:2 E5:1 C5:1", "F5:1.5 E5:0.5 D5:1 A5:1", "C6:2 A5:1 G5:1",
         "F5:1.5 D5:0.5 Bb4:1 F5:1", "E5:1 G5:1 E5:1 C5:1", "F5:4", "",
     ];
 
@@ -52,7 +52,7 @@ public static class BackgroundScore
     private static readonly string[] s_intro = ["", "", "", "", "r:2 C5:1 A4:1", "D5:4", "r:2 Bb4:1 D5:1", "C5:4"];
 
     private static readonly string[] s_outro =
-        ["C5:1.5 A4:0.5 C5:1 F5:1", "E5:2 D5:2", "C5:1.5 A4:0.5 F4:1 A4:1", "D5:4", "r:2 F5:1 E5:1", "D5:4", "r:4", ""];
+        ["C5:1.5 A4:0.5 C5:1 F5:1", "D5:2 C5:1 A4:1", "C5:1.5 A4:0.5 F4:1 A4:1", "D5:4", "r:2 F5:1 E5:1", "D5:4", "r:4", ""];
 
     private static readonly (double, int, double)[] s_walkingBass = [(0, 0, 1.5), (1.5, 7, 0.5), (2, 12, 1), (3, 7, 1)];
     private static readonly (double, int, double)[] s_steadyBass = [(0, 0, 2.5), (2.5, 7, 0.5), (3, 0, 1)];

@@ -126,7 +126,9 @@ public sealed class ScoreWriter(double beatsPerMinute, int beatsPerBar)
         {
             var tick = (long)(beat * TicksPerBeat);
             var chord = spans.Last(s => s.Offset <= tick).Chord;
-            var key = ChordSymbol.Above(33, chord.Bass) + interval + (12 * bass.Octave);
+            // The chord's bass and its octaves, but the fifth of its root: a fifth above a third in the bass would leave the key.
+            var from = interval % 12 == 0 ? chord.Bass : chord.Root;
+            var key = ChordSymbol.Above(33, from) + interval + (12 * bass.Octave);
             Play(Part.Bass, at + tick, (long)(beats * TicksPerBeat), key, bass.Velocity * level, loose: false);
         }
     }
