@@ -1,5 +1,6 @@
 using Shopfront.AssetGenerator.Audio;
 using Shopfront.AssetGenerator.Audio.Clips;
+using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
 using Shopfront.AssetGenerator.Pictures.Effects;

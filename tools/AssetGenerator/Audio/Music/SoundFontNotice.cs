@@ -1,7 +1,7 @@
 using System.Text;
 using Shopfront.AssetGenerator.ExternalTools;
 
-namespace Shopfront.AssetGenerator.Audio;
+namespace Shopfront.AssetGenerator.Audio.Music;
 
 /// <summary>The SoundFont's copyright and licence, shipped beside the music rendered with it, as its licence asks.</summary>
 public sealed class SoundFontNotice : IAsset

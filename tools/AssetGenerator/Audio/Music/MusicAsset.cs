@@ -3,7 +3,7 @@ using Shopfront.AssetGenerator.Audio.Orchestra;
 using Shopfront.AssetGenerator.ExternalTools;
 using Shopfront.AssetGenerator.Output;
 
-namespace Shopfront.AssetGenerator.Audio;
+namespace Shopfront.AssetGenerator.Audio.Music;
 
 /// <summary>
 /// The background music, audio/Music/Background.ogg: the score rendered through the General MIDI
