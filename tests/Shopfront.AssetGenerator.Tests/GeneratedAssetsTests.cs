@@ -112,7 +112,8 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
     public void The_catalogue_holds_exactly_the_pictures_and_sounds_the_game_names()
     {
         var expected = Pictures().Select(row => $"pictures/{row[0]}.png")
-            .Concat(["pictures/EffectAtlas.png", "audio/FX/ButtonTap.wav", "audio/FX/Slide.wav", "audio/FX/CoinJingle.wav", "audio/Music/Background.wav"])
+            .Concat(["pictures/EffectAtlas.png", "audio/Music/Background.ogg", "audio/Music/SOUNDFONT-LICENCE.txt"])
+            .Concat(Audio.SoundTests.Effects.Select(name => $"audio/FX/{name}.wav"))
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(expected, Relative(regenerated.Folder));

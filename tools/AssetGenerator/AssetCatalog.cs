@@ -51,9 +51,9 @@ public static class AssetCatalog
         new ButtonTapSound(),
         new SlideSound(),
         new CoinJingleSound(),
-        new BackgroundMusic(),
+        .. ActionSounds.All(),
     ];
 
     public static IReadOnlyList<IAsset> All() =>
-        [.. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
+        [new MusicAsset(), new SoundFontNotice(), .. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
 }

@@ -2,8 +2,10 @@ namespace Shopfront.Engine.Assets;
 
 /// <summary>
 /// Pictures and sounds by name from the shipped assets folder: pictures under "pictures/" as PNG,
-/// sounds under "audio/" as WAV, so "Paint" is pictures/Paint.png and "FX/CoinJingle" is
-/// audio/FX/CoinJingle.wav. A missing name gives null, never an exception; results are cached.
+/// sounds under "audio/" as WAV or Ogg Vorbis, so "Paint" is pictures/Paint.png, "FX/CoinJingle" is
+/// audio/FX/CoinJingle.wav and "Music/Background" is audio/Music/Background.ogg. The name never says
+/// the format, so a sound can change format without its users noticing; where both exist the WAV wins.
+/// A missing name gives null, never an exception; results are cached.
 /// </summary>
 public sealed class Resources
 {
@@ -46,8 +48,7 @@ public sealed class Resources
         }
 
         AudioClip? clip = null;
-        var path = Resolve("audio", name, ".wav");
-        if (path is not null)
+        if (Resolve("audio", name, ".wav") is { } path)
         {
             if (!AssetHeaders.TryReadWav(path, out var seconds, out var rate, out var channels))
             {
@@ -55,6 +56,15 @@ public sealed class Resources
             }
 
             clip = new AudioClip(name, path, seconds, rate, channels);
+        }
+        else if (Resolve("audio", name, ".ogg") is { } ogg)
+        {
+            if (!OggVorbisHeader.TryRead(ogg, out var seconds, out var rate, out var channels))
+            {
+                throw new AssetFormatException($"resource \"{name}\" at {ogg} is not an Ogg Vorbis sound");
+            }
+
+            clip = new AudioClip(name, ogg, seconds, rate, channels);
         }
         else if (FindOtherKind("audio", name) is { } other)
         {

@@ -6,4 +6,11 @@ public enum AudioClips
     ButtonTap = 0,
     Slide = 1,
     CoinJingle = 2,
+    BusinessUnlock = 3,
+    ManagerHire = 4,
+    UpgradeBuy = 5,
+    BoostStart = 6,
+    BoostEnd = 7,
+    Unaffordable = 8,
+    Toast = 9,
 }

@@ -1,6 +1,7 @@
 using Shopfront.Economy;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Audio;
 using Shopfront.Game.UI;
 using Shopfront.Game.Util;
 
@@ -78,11 +79,26 @@ public sealed class BusinessHandler : Component
         Tapped?.Invoke();
     }
 
-    public void BuyStore() => _cycle.BuyStore();
+    /// <summary>Buys one store; the first one opens the business, and that is heard.</summary>
+    public void BuyStore()
+    {
+        var opening = BusinessInfo.BusinessCount == 0;
+        _cycle.BuyStore();
+        if (opening)
+        {
+            ActionSound.Play(AudioClips.BusinessUnlock);
+        }
+    }
 
     public void UnlockManager()
     {
-        if (_cycle.UnlockManager() && Component.Exists(businessUI))
+        if (!_cycle.UnlockManager())
+        {
+            return;
+        }
+
+        ActionSound.Play(AudioClips.ManagerHire);
+        if (Component.Exists(businessUI))
         {
             businessUI!.ShowManagerIcon(true);
         }
@@ -92,6 +108,7 @@ public sealed class BusinessHandler : Component
     {
         if (_cycle.UnlockUpgrade())
         {
+            ActionSound.Play(AudioClips.UpgradeBuy);
             s_onUpdateProfit.Raise(static handler => handler());
         }
     }

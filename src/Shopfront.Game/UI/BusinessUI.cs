@@ -4,6 +4,7 @@ using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Util;
@@ -64,6 +65,7 @@ public sealed class BusinessUI : Component
         var price = Business!.NextStoreCost;
         if (!CanAfford(price))
         {
+            ActionSound.RefusedPress();
             return;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 
 namespace Shopfront.Game.UI;
@@ -97,8 +98,15 @@ public sealed class BuyAmountButton : Component
     /// <summary>The press: every store of the plan, one by one by the one-store rule, paid as one change.</summary>
     public void Buy()
     {
-        if (view?.Business is not { } business || !Component.Exists(GameHandler.instance) || CurrentPlan() is not { Affordable: true } plan)
+        if (view?.Business is not { } business || !Component.Exists(GameHandler.instance))
         {
+            return;
+        }
+
+        var plan = CurrentPlan();
+        if (!plan.Affordable)
+        {
+            ActionSound.RefusedPress();
             return;
         }
 

@@ -135,6 +135,7 @@ public sealed class DialogBox : Component
         }
 
         PlaySound(AudioClips.Slide);
+        PlaySound(AudioClips.Toast);
         facade.messageBox?.ShowToast(message, showDuration);
     }
 

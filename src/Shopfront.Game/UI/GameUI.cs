@@ -119,6 +119,11 @@ public sealed class GameUI : Component
 
     public void ResetTimeScale()
     {
+        if (runningTimerBoost)
+        {
+            ActionSound.Play(AudioClips.BoostEnd);
+        }
+
         runningTimerBoost = false;
         Time.TimeScale = 1f;
         showAdsButton?.SetActive(RewardVideoReady);
@@ -271,6 +276,7 @@ public sealed class GameUI : Component
             runningTimerBoost = false;
             return;
         }
+        ActionSound.Play(AudioClips.BoostStart);
         DialogBox.ShowToastMessage("Time Booster applied ", BoostToastSeconds);
         showAdsButton?.SetActive(false);
         runningTimerBoost = true;

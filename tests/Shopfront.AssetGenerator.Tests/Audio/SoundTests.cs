@@ -6,11 +6,23 @@ namespace Shopfront.AssetGenerator.Tests.Audio;
 [Collection(RegeneratedCollection.Name)]
 public sealed class SoundTests(RegeneratedAssets regenerated)
 {
+    /// <summary>Every effect the game names, by the enumeration names it loads them by.</summary>
+    public static readonly string[] Effects =
+        ["ButtonTap", "Slide", "CoinJingle", "BusinessUnlock", "ManagerHire", "UpgradeBuy", "BoostStart", "BoostEnd", "Unaffordable", "Toast"];
+
+    public static TheoryData<string> EffectPaths() => [.. Effects.Select(name => "FX/" + name)];
+
     [Theory]
     [InlineData("FX/ButtonTap", 44100, 20, 80)]
     [InlineData("FX/Slide", 44100, 250, 400)]
     [InlineData("FX/CoinJingle", 44100, 250, 350)]
-    [InlineData("Music/Background", 22050, 40_000, 70_000)]
+    [InlineData("FX/BusinessUnlock", 44100, 500, 1000)]
+    [InlineData("FX/ManagerHire", 44100, 500, 1000)]
+    [InlineData("FX/UpgradeBuy", 44100, 500, 1000)]
+    [InlineData("FX/BoostStart", 44100, 500, 1200)]
+    [InlineData("FX/BoostEnd", 44100, 500, 1000)]
+    [InlineData("FX/Unaffordable", 44100, 120, 350)]
+    [InlineData("FX/Toast", 44100, 300, 800)]
     public void Each_clip_is_mono_16_bit_pcm_of_its_length(string path, int sampleRate, int minMilliseconds, int maxMilliseconds)
     {
         var wav = Read(path);
@@ -29,9 +41,7 @@ public sealed class SoundTests(RegeneratedAssets regenerated)
     }
 
     [Theory]
-    [InlineData("FX/ButtonTap")]
-    [InlineData("FX/Slide")]
-    [InlineData("FX/CoinJingle")]
+    [MemberData(nameof(EffectPaths))]
     public void An_effect_starts_and_ends_in_silence(string path)
     {
         var samples = Samples(Read(path));
@@ -41,22 +51,20 @@ public sealed class SoundTests(RegeneratedAssets regenerated)
     }
 
     /// <summary>
-    /// Played in a loop, the last sample is followed by the first. The curvature across that joint must
-    /// look like any other point of the music; a click is a spike far above what the music ever does.
+    /// Nothing shrill: an effect is heard over hours of play, so almost all of its energy lies below 5 kHz,
+    /// measured as the share the first difference (which weighs each frequency by its height) leaves.
     /// </summary>
-    [Fact]
-    public void The_music_loops_without_a_click()
+    [Theory]
+    [MemberData(nameof(EffectPaths))]
+    public void An_effect_keeps_its_energy_low_enough_not_to_sting(string path)
     {
-        var samples = Samples(Read("Music/Background"));
-        var n = samples.Length;
-        int Curvature(int i) => Math.Abs(samples[(i - 1 + n) % n] - (2 * samples[i % n]) + samples[(i + 1) % n]);
+        var samples = Samples(Read(path)).Select(s => s / 32768.0).ToArray();
+        var energy = samples.Sum(s => s * s);
+        var slope = Enumerable.Range(1, samples.Length - 1).Sum(i => Math.Pow(samples[i] - samples[i - 1], 2));
 
-        var ordinary = Enumerable.Range(1, n - 2).Select(Curvature).Order().ToArray();
-        var worstInside = ordinary[(int)(ordinary.Length * 0.999)];
-
-        Assert.InRange(Curvature(n - 1), 0, worstInside);
-        Assert.InRange(Curvature(0), 0, worstInside);
-        Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, Enumerable.Range(1, n - 1).Max(i => Math.Abs(samples[i] - samples[i - 1])));
+        // A sine of frequency f has slope energy (2 sin(pi f / rate))^2 times its own; this is the mean frequency in that sense.
+        var meanHz = Math.Asin(Math.Sqrt(slope / energy) / 2) * 44100 / Math.PI;
+        Assert.InRange(meanHz, 100, 5000);
     }
 
     private byte[] Read(string path) => File.ReadAllBytes(Path.Combine(regenerated.Folder, "audio", path + ".wav"));

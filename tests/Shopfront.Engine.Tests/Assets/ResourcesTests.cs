@@ -41,6 +41,67 @@ public class ResourcesTests : IDisposable
         Assert.Throws<AssetFormatException>(() => resources.LoadAudioClip("FX/Slide"));
     }
 
+    [Theory]
+    [InlineData(48000, 2, 17_920_000L)]
+    [InlineData(22050, 1, 11_025L)]
+    public void An_ogg_vorbis_sound_loads_by_the_same_name_with_its_length_rate_and_channels(int rate, int channels, long frames)
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "audio", "Music"));
+        File.WriteAllBytes(Path.Combine(_root, "audio", "Music", "Background.ogg"), TinyOgg(rate, channels, frames));
+
+        var clip = new Resources(_root).LoadAudioClip("Music/Background")!;
+
+        Assert.Equal((rate, channels), (clip.SampleRate, clip.Channels));
+        Assert.Equal(frames / (double)rate, clip.LengthSeconds, 6);
+        Assert.EndsWith("Background.ogg", clip.Path, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_ogg_file_that_is_not_vorbis_is_a_content_error()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "audio", "FX", "ButtonTap.ogg"), [.. "OggS"u8, .. new byte[60]]);
+
+        Assert.Throws<AssetFormatException>(() => new Resources(_root).LoadAudioClip("FX/ButtonTap"));
+    }
+
+    [Fact]
+    public void Where_a_wav_and_an_ogg_share_a_name_the_wav_is_played()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "audio", "FX", "CoinJingle.ogg"), TinyOgg(48000, 2, 480));
+
+        var clip = new Resources(_root).LoadAudioClip("FX/CoinJingle")!;
+
+        Assert.EndsWith("CoinJingle.wav", clip.Path, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The pages an Ogg Vorbis file starts and ends with, and nothing between: the identification header
+    /// on the first page, and the last audio page with the stream's total length as its granule position.
+    /// </summary>
+    internal static byte[] TinyOgg(int sampleRate, int channels, long frames)
+    {
+        const uint Serial = 0x1234;
+        var identification = new byte[30];
+        "\u0001vorbis"u8.CopyTo(identification);
+        identification[11] = (byte)channels;
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(identification.AsSpan(12), sampleRate);
+        identification[29] = 1;
+        return [.. OggPage(Serial, 0, 0, identification), .. OggPage(Serial, 1, frames / 2, new byte[40]), .. OggPage(Serial, 2, frames, new byte[40])];
+    }
+
+    private static byte[] OggPage(uint serial, int sequence, long granule, byte[] packet)
+    {
+        var page = new byte[27 + 1 + packet.Length];
+        "OggS"u8.CopyTo(page);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(page.AsSpan(6), granule);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(14), serial);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(18), sequence);
+        page[26] = 1;
+        page[27] = (byte)packet.Length;
+        packet.CopyTo(page, 28);
+        return page;
+    }
+
     internal static byte[] TinyPng(int width, int height)
     {
         var bytes = new byte[33];

@@ -3,13 +3,16 @@ using System.Text;
 
 namespace Shopfront.AssetGenerator.Output;
 
-/// <summary>Writes mono 16-bit PCM RIFF/WAVE files.</summary>
+/// <summary>Writes 16-bit PCM RIFF/WAVE files, mono or interleaved stereo.</summary>
 public static class WavEncoder
 {
     private const int HeaderSize = 44;
 
     /// <param name="samples">Samples from -1 to 1; anything beyond is clipped.</param>
-    public static byte[] Encode(int sampleRate, ReadOnlySpan<float> samples)
+    public static byte[] Encode(int sampleRate, ReadOnlySpan<float> samples) => Encode(sampleRate, 1, samples);
+
+    /// <param name="samples">Frames of <paramref name="channels"/> samples each, from -1 to 1.</param>
+    public static byte[] Encode(int sampleRate, int channels, ReadOnlySpan<float> samples)
     {
         var dataSize = samples.Length * 2;
         var file = new byte[HeaderSize + dataSize];
@@ -20,10 +23,10 @@ public static class WavEncoder
         Encoding.ASCII.GetBytes("fmt ", span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1); // mono
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * 2 * channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(2 * channels));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data", span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);

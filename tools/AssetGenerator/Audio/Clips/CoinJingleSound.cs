@@ -2,7 +2,10 @@ using Shopfront.AssetGenerator.Audio.Synthesis;
 
 namespace Shopfront.AssetGenerator.Audio.Clips;
 
-/// <summary>The coin: a quick B5 then a ringing E6, a soft square-ish tone with a faint echo.</summary>
+/// <summary>
+/// The coin: B5 then a ringing E6 on glass, each with a soft marimba under it for body, a faint shimmer two
+/// octaves up and a little room, the second note's tail fading before the clip ends.
+/// </summary>
 public sealed class CoinJingleSound() : Sound("FX/CoinJingle", 44100)
 {
     private const double Length = 0.3;
@@ -11,31 +14,11 @@ public sealed class CoinJingleSound() : Sound("FX/CoinJingle", 44100)
     public override float[] Render()
     {
         var samples = new float[(int)(Length * SampleRate)];
-        var first = Pitch.Frequency(Pitch.Midi("B5"));
-        var second = Pitch.Frequency(Pitch.Midi("E6"));
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (double)SampleRate;
-            var low = Tone(first, t) * Envelope.Held(t, 0.002, SecondNoteAt - 0.004, 0.006) * Envelope.Pluck(t, 0, 0.09);
-            var u = t - SecondNoteAt;
-            var high = Tone(second, u) * Envelope.Pluck(u, 0.002, 0.085);
-            var echo = Tone(second, u - 0.06) * Envelope.Pluck(u - 0.06, 0.002, 0.07) * 0.22;
-            samples[i] = (float)(0.62 * (low + high + echo));
-        }
-
-        Envelope.FadeOutTail(samples, SampleRate, 0.03);
-        return samples;
-    }
-
-    /// <summary>The first three odd harmonics: bright like a square wave, without its harshness.</summary>
-    private static double Tone(double frequency, double t)
-    {
-        if (t < 0)
-        {
-            return 0;
-        }
-
-        var phase = 2 * Math.PI * frequency * t;
-        return Math.Sin(phase) + (Math.Sin(3 * phase) / 4.5) + (Math.Sin(5 * phase) / 12);
+        StruckVoice.Glass.Strike(samples, SampleRate, 0, Pitch.Frequency(Pitch.Midi("B5")), 0.7);
+        StruckVoice.Marimba.Strike(samples, SampleRate, 0, Pitch.Frequency(Pitch.Midi("B4")), 0.25);
+        StruckVoice.Glass.Strike(samples, SampleRate, SecondNoteAt, Pitch.Frequency(Pitch.Midi("E6")), 0.9);
+        StruckVoice.Marimba.Strike(samples, SampleRate, SecondNoteAt, Pitch.Frequency(Pitch.Midi("E5")), 0.25);
+        StruckVoice.Glass.Strike(samples, SampleRate, SecondNoteAt + 0.01, Pitch.Frequency(Pitch.Midi("E7")), 0.08);
+        return ClipFinish.Apply(samples, SampleRate, room: 0.18, cutoff: 8500, fadeSeconds: 0.08);
     }
 }
