@@ -95,6 +95,8 @@ public sealed class GameHandler : Component
     // Views enabled at start-up show the starting balance.
     protected override void Start() => s_onUpdateBalance.Raise(static handler => handler());
 
+    static GameHandler() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         instance = null;

@@ -1,5 +1,6 @@
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Persistence;
 
@@ -132,6 +133,8 @@ public sealed class PreferenceManager : Component
         SetupGamePreferenceOnFirstLaunch();
         CheckStoredPreferences();
     }
+
+    static PreferenceManager() => GameStatics.Register(ResetStatics);
 
     internal static void ResetStatics() => s_store = null;
 
