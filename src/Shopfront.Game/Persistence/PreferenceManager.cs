@@ -1,3 +1,4 @@
+using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Storage;
 using Shopfront.Game.Util;
@@ -25,6 +26,20 @@ public sealed class PreferenceManager : Component
     }
 
     public static bool HasStore => s_store is not null;
+
+    /// <summary>Raised after <see cref="Notation"/> is set, with the notation now in force.</summary>
+    public static event Action<MoneyNotation>? OnNotationChanged;
+
+    /// <summary>How amounts are written: what the store holds, the scale names without a store or a choice.</summary>
+    public static MoneyNotation Notation
+    {
+        get => HasStore ? NotationSettings.Read(Store) : MoneyNotation.ScaleNames;
+        set
+        {
+            NotationSettings.Write(Store, value);
+            OnNotationChanged?.Invoke(value);
+        }
+    }
 
     public static string SpeedUnit
     {
@@ -119,7 +134,11 @@ public sealed class PreferenceManager : Component
 
     static PreferenceManager() => GameStatics.Register(ResetStatics);
 
-    internal static void ResetStatics() => s_store = null;
+    internal static void ResetStatics()
+    {
+        s_store = null;
+        OnNotationChanged = null;
+    }
 
     private static void WriteFirstLaunch(SettingsStore store, SettingRule rule)
     {
