@@ -31,7 +31,8 @@ public sealed class SettingsCatalogTests : IDisposable
         var store = new SettingsStore(_data.Path, new Engine.Logging.EngineLog());
         var declared = SettingsCatalog.All.Select(rule => rule.Key).Append(SettingsCatalog.FirstLaunchKey);
         Assert.NotEmpty(store.Keys);
-        Assert.Empty(store.Keys.Except(declared));
+        var undeclared = store.Keys.Except(declared).ToList();
+        Assert.True(undeclared.Count == 0, $"settings written but not declared in {nameof(SettingsCatalog)}: {string.Join(", ", undeclared)}");
     }
 
     [Theory]
