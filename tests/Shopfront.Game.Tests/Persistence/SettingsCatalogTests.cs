@@ -1,6 +1,9 @@
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Audio;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -46,5 +49,16 @@ public sealed class SettingsCatalogTests : IDisposable
         store.SetInt(SettingsCatalog.Autosave.Key, stored);
         Assert.Equal(read, AutosaveSettings.Seconds(store));
         Assert.Equal(stored == read, SettingsCatalog.Autosave.Accepts(SettingValue.Of(stored)));
+    }
+
+    [Fact]
+    public void The_keys_and_values_the_parts_use_are_the_ones_declared()
+    {
+        Assert.Equal(FirstRunHints.SettingKey, SettingsCatalog.FirstRunHints.Key);
+        Assert.All([FirstRunHints.TapHintDue, FirstRunHints.BuyHintDue, FirstRunHints.Done], step => Assert.True(SettingsCatalog.FirstRunHints.Accepts(SettingValue.Of(step))));
+        Assert.Equal(FirstRunHints.TapHintDue, SettingsCatalog.FirstRunHints.FirstLaunch?.Int);
+        Assert.Equal(BuyAmountSwitch.SettingKey, SettingsCatalog.BuyAmount.Key);
+        Assert.Equal(SumMusic.SettingKey, SettingsCatalog.MusicWidget.Key);
+        Assert.Equal(FpsDisplay.SettingKey, SettingsCatalog.ShowFps.Key);
     }
 }
