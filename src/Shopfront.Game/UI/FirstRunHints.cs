@@ -1,6 +1,5 @@
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Engine.Storage;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Persistence;
 
@@ -20,9 +19,6 @@ public sealed class FirstRunHints : Component
     public const int BuyHintDue = 1;
     public const int Done = 2;
 
-    /// <summary>What the setting read from the file must be; anything else starts the hints again from the tap.</summary>
-    public static readonly SettingRule Rule = SettingRule.Int(SettingKey, TapHintDue, TapHintDue, Done);
-
     public GameObject? businessList;
     public GameUI? gameUI;
     public Hint? tapHint;
@@ -35,7 +31,7 @@ public sealed class FirstRunHints : Component
 
     protected override void Awake()
     {
-        Settings.Enforce(Rule);
+        Settings.Enforce(SettingsCatalog.FirstRunHints);
         _step = Settings.GetInt(SettingKey, TapHintDue);
     }
 
