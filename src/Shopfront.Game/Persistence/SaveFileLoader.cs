@@ -36,7 +36,7 @@ internal sealed class SaveFileLoader(string path, TimeZoneInfo zone, DateTime ut
 
     public WorldLoad Load()
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return WorldLoad.NewGame();
         }
@@ -99,7 +99,7 @@ internal sealed class SaveFileLoader(string path, TimeZoneInfo zone, DateTime ut
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(file, SaveFileReader.MaxFileBytes);
             return (SaveFileReader.Read(stream, zone), null);
         }
         catch (SaveFileFormatException e)
