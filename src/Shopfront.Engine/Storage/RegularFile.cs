@@ -58,6 +58,21 @@ public static class RegularFile
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// Why a file may not be written at <paramref name="path"/> in place of what is there: null when nothing is, or
+    /// a plain file (or a link to one, which the new file replaces); else what is there ("a FIFO (named pipe)").
+    /// </summary>
+    public static string? NotReplaceable(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (Directory.Exists(path))
+        {
+            return Describe(FileKind.Directory);
+        }
+        var kind = UnixFiles.Supported ? UnixFiles.DescribePath(path) : null;
+        return kind is null or FileKind.Regular or FileKind.Unknown ? null : Describe(kind.Value);
+    }
+
     /// <summary>Why <paramref name="kind"/> is no file to read or replace, in the words of a line to the player.</summary>
     internal static string Describe(FileKind kind) => kind switch
     {

@@ -13,6 +13,7 @@ internal static partial class UnixFiles
     private const int ReadOnly = 0;
     private const int ReadWrite = 2;
     private const int EmptyPath = 0x1000;
+    private const int CurrentFolder = -100;
     private const uint TypeAndSize = 0x1 | 0x200;
     private const int ExclusiveLock = 2;
     private const int NoWait = 4;
@@ -66,8 +67,11 @@ internal static partial class UnixFiles
                 handle.DangerousRelease();
             }
         }
-        var type = *(ushort*)(buffer + 28) & FileTypeMask;
-        var kind = type switch
+        return (KindOf(*(ushort*)(buffer + 28)), *(long*)(buffer + 40));
+    }
+
+    private static FileKind KindOf(ushort mode) =>
+        (mode & FileTypeMask) switch
         {
             0x8000 => FileKind.Regular,
             0x4000 => FileKind.Directory,
@@ -77,7 +81,27 @@ internal static partial class UnixFiles
             0xA000 => FileKind.Link,
             _ => FileKind.Unknown,
         };
-        return (kind, *(long*)(buffer + 40));
+
+    /// <summary>The kind of file at <paramref name="path"/>, a link followed; null when nothing is there.</summary>
+    public static unsafe FileKind? DescribePath(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return FileKind.Unknown;
+        }
+        var buffer = stackalloc byte[256];
+        try
+        {
+            if (StatX(CurrentFolder, path, 0, TypeAndSize, buffer) != 0)
+            {
+                return Marshal.GetLastPInvokeError() == 2 ? null : FileKind.Unknown;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return FileKind.Unknown;
+        }
+        return KindOf(*(ushort*)(buffer + 28));
     }
 
     /// <summary>The system's exclusive lock on the handle, not waiting: false when another holds it.</summary>
