@@ -132,13 +132,13 @@ internal static partial class UnixFiles
         var reason = Marshal.GetPInvokeErrorMessage(errno);
         if (errno == flags.LinkLoop)
         {
-            return new RefusedFileException($"{path} is a symbolic link");
+            return new RefusedFileException($"{path} is a symbolic link, not a file");
         }
         return errno switch
         {
             2 => new FileNotFoundException(reason, path),
             13 or 1 => new UnauthorizedAccessException($"{reason}: {path}"),
-            21 => new RefusedFileException($"{path} is a folder"),
+            21 => new RefusedFileException($"{path} is a folder, not a file"),
             _ => new IOException(reason),
         };
     }
