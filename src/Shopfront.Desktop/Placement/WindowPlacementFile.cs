@@ -11,7 +11,7 @@ public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
-    private const int MaxFileBytes = 64 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
 
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 

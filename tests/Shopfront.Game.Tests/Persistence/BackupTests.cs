@@ -1,6 +1,7 @@
 using Shopfront.Engine.Storage;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -135,6 +136,33 @@ public sealed class BackupTests : IDisposable
             ["default-000003-20250601T120000Z.dat", "default-000004-20260601T140000Z.dat", "default-000005-20260601T140010Z.dat", "default-000006-20260601T140020Z.dat",
              "default-000007-20260601T140030Z.dat", "default-000008-20260601T140040Z.dat", "default-000009-20260601T140050Z.dat", "default-20400101T000000Z.dat"],
             BackupNames());
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    [InlineData("large")]
+    public void What_is_no_plain_save_where_the_save_or_the_newest_backup_should_be_is_passed_over_at_once_for_the_next_good_backup(string kind)
+    {
+        var game = Start(s_start);
+        game.Ledger.SetBalance(2_000);
+        EndGames();
+        Start(s_start.AddHours(1));
+        EndGames();
+        OddFiles.Make(kind, Path.Combine(Backups, "default-000002-20260601T140000Z.dat"), SaveFileReader.MaxFileBytes);
+        File.Delete(Path.Combine(UserData, "default.dat"));
+        OddFiles.Make(kind, Path.Combine(UserData, "default.dat"), SaveFileReader.MaxFileBytes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var back = Start(s_start.AddHours(2));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal(2_000.0, back.Ledger.CurrentBalance, 3);
+        Assert.Single(Directory.GetFileSystemEntries(UserData, "default.dat.corrupt-*"));
+        Assert.Contains(back.Run.Host.Log.Memory.Entries, e => e.Text.EndsWith("and the backup " + Path.Combine(Backups, "default-000001-20260601T130000Z.dat") + " was loaded", StringComparison.Ordinal));
+        back.Persist.Save();
+        Assert.True(File.Exists(Path.Combine(UserData, "default.dat")));
     }
 
     private MainSceneFixture Start(DateTime utc) => _games.Start(utc);
