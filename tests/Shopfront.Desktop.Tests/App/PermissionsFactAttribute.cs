@@ -6,7 +6,7 @@ public sealed class PermissionsFactAttribute : FactAttribute
 {
     public PermissionsFactAttribute()
     {
-        if (!OddFiles.PermissionsApply)
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
         {
             Skip = "permissions do not apply to this user";
         }

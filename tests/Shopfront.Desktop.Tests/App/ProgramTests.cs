@@ -1,4 +1,5 @@
 using Shopfront.App;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.App;
 

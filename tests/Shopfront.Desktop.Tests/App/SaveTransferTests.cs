@@ -1,6 +1,7 @@
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Storage;
 using Shopfront.Game.Persistence;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.App;
 
@@ -183,14 +184,7 @@ public sealed class SaveTransferTests : IDisposable
         var old = World(3);
         WriteSave(old);
         var file = Path.Combine(_dir, "odd");
-        if (kind == "large")
-        {
-            File.WriteAllBytes(file, new byte[SaveFileReader.MaxFileBytes + 1]);
-        }
-        else
-        {
-            OddFiles.Make(kind, file);
-        }
+        OddFiles.Make(kind, file, SaveFileReader.MaxFileBytes);
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
         var (code, output, error) = ProgramRun.Run(["import", file, "--data-dir", Data]);

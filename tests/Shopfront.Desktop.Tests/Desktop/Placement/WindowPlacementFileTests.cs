@@ -1,5 +1,5 @@
 using Shopfront.Desktop.Placement;
-using Shopfront.Desktop.Tests.App;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.Desktop.Placement;
 
@@ -53,14 +53,7 @@ public sealed class WindowPlacementFileTests : IDisposable
     [InlineData("large", "is larger than")]
     public void What_is_no_plain_file_or_too_large_is_not_used_and_ends_at_once(string kind, string reason)
     {
-        if (kind == "large")
-        {
-            File.WriteAllBytes(FilePath, new byte[WindowPlacementFile.MaxFileBytes + 1]);
-        }
-        else
-        {
-            OddFiles.Make(kind, FilePath);
-        }
+        OddFiles.Make(kind, FilePath, WindowPlacementFile.MaxFileBytes);
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
         Assert.Null(WindowPlacementFile.Read(FilePath, out var problem));
