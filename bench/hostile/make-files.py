@@ -4,7 +4,7 @@ classes), JSON of many tiny entries and deep nesting. Written to the folder give
 import json, os, struct, sys
 
 out = sys.argv[1]
-save_limit, text_limit, small_limit = 1024 * 1024, 1024 * 1024, 64 * 1024
+save_limit, text_limit, small_limit = 1024 * 1024, 256 * 1024, 64 * 1024
 
 
 def header():

@@ -58,7 +58,7 @@ public sealed class GameSetup
         {
             try
             {
-                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config")));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config", InputFiles.MaxConfigBytes)));
             }
             catch (FormatException e)
             {

@@ -5,8 +5,14 @@ namespace Shopfront.App;
 /// <summary>The files and folders a command line names, checked before anything runs: each fault is a <see cref="UsageException"/>.</summary>
 public static class InputFiles
 {
-    /// <summary>Far above any configuration, script or notification a player writes; a larger file is refused unread.</summary>
+    /// <summary>Far above any script a player writes; a larger file is refused unread.</summary>
     public const int MaxTextBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Far above any scene configuration (the shipped one is under a kilobyte): a JSON document costs some thirty
+    /// times its bytes while it is read, so a configuration gets a quarter of the room a script does.
+    /// </summary>
+    public const int MaxConfigBytes = 256 * 1024;
 
     /// <summary>The text of a plain file of at most <paramref name="maxBytes"/>; a FIFO, a device or a folder is refused at once.</summary>
     public static string ReadText(string path, string what, int maxBytes = MaxTextBytes)
