@@ -20,7 +20,7 @@ public static class GameSession
     public static int Run(GameSetup setup)
     {
         var options = setup.Options;
-        using var window = DesktopWindow.Open(WindowTitle, new WindowStart(setup.Scale, WindowPlacementFile.PathIn(setup.DataDirectory)));
+        using var window = DesktopWindow.Open(WindowTitle, new WindowStart(setup.Scale, WindowPlacementFile.PathIn(setup.DataDirectory), options.Verbose));
         using var host = new GameHost(new HostOptions
         {
             DataDirectory = setup.DataDirectory,

@@ -12,6 +12,9 @@ namespace Shopfront.App;
 /// </summary>
 public sealed class GameSetup
 {
+    /// <summary>Far above any notification a push service sends (a few hundred bytes).</summary>
+    public const int NotificationMaxBytes = 64 * 1024;
+
     private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script, JsonElement? notification, float? scale)
     {
         Scale = scale;
@@ -55,7 +58,7 @@ public sealed class GameSetup
         {
             try
             {
-                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config")));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config", InputFiles.MaxConfigBytes)));
             }
             catch (FormatException e)
             {
@@ -86,7 +89,7 @@ public sealed class GameSetup
         {
             try
             {
-                using var doc = JsonDocument.Parse(InputFiles.ReadText(notificationFile, "notification"));
+                using var doc = JsonDocument.Parse(InputFiles.ReadText(notificationFile, "notification", NotificationMaxBytes));
                 notification = doc.RootElement.Clone();
             }
             catch (JsonException e)

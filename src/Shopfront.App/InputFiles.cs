@@ -1,13 +1,38 @@
+using Shopfront.Engine.Storage;
+
 namespace Shopfront.App;
 
 /// <summary>The files and folders a command line names, checked before anything runs: each fault is a <see cref="UsageException"/>.</summary>
 public static class InputFiles
 {
-    public static string ReadText(string path, string what)
+    /// <summary>Far above any script a player writes; a larger file is refused unread.</summary>
+    public const int MaxTextBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Far above any scene configuration (the shipped one is under a kilobyte): a JSON document costs some thirty
+    /// times its bytes while it is read, so a configuration gets a quarter of the room a script does.
+    /// </summary>
+    public const int MaxConfigBytes = 256 * 1024;
+
+    /// <summary>The text of a plain file of at most <paramref name="maxBytes"/>; a FIFO, a device or a folder is refused at once.</summary>
+    public static string ReadText(string path, string what, int maxBytes = MaxTextBytes)
     {
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path, maxBytes);
+        }
+        catch (Exception e) when (IsPathFault(e))
+        {
+            throw new UsageException($"cannot read {what} file {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The bytes of a plain file of at most <paramref name="maxBytes"/>, refused as <see cref="ReadText"/> refuses.</summary>
+    public static byte[] ReadBytes(string path, string what, int maxBytes)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, maxBytes);
         }
         catch (Exception e) when (IsPathFault(e))
         {
@@ -28,7 +53,7 @@ public static class InputFiles
         }
     }
 
-    /// <summary>A file the run will write: a name that can be a file, not a folder.</summary>
+    /// <summary>A file the run will write: a new name, or a plain file to replace; not a folder, a FIFO or a device.</summary>
     public static void CheckOutputFile(string path, string what)
     {
         string full;
@@ -43,6 +68,10 @@ public static class InputFiles
         if (Directory.Exists(full) || full.EndsWith(Path.DirectorySeparatorChar))
         {
             throw new UsageException($"cannot write {what} file {path}: it is a folder");
+        }
+        if (RegularFile.NotReplaceable(full) is { } there)
+        {
+            throw new UsageException($"cannot write {what} file {path}: it is {there}, not a file");
         }
     }
 

@@ -6,8 +6,10 @@ namespace Shopfront.App;
 /// <summary>
 /// <c>shopfront export FILE</c> and <c>shopfront import FILE</c>: the save of a data directory copied out, or a save
 /// put in its place. A file to import is read as the game would read it before anything is replaced; the save it
-/// replaces is kept among the backups, and the running game's lock is respected. Exit code 0 when done, 1 when it
-/// could not be done (no save, the game running, a disk that refuses), 2 for a bad command line or a bad file.
+/// replaces is kept among the backups, and the running game's lock is respected. One rule for both: exit code 0 when
+/// done; 2 when the command line or the FILE it names is wrong, found before anything is written (a FILE that cannot
+/// be read or is no save the game can play, an export FILE that is a folder, a FIFO or a device); 1 when a right
+/// command could not be carried out (no save, the game running, a disk that refuses to read or write).
 /// </summary>
 public static class SaveTransfer
 {
@@ -52,7 +54,7 @@ public static class SaveTransfer
         byte[] bytes;
         try
         {
-            bytes = ReadShared(save);
+            bytes = RegularFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes);
             SaveFileReader.Read(new MemoryStream(bytes, writable: false), TimeZoneInfo.Local);
         }
         catch (SaveFileFormatException e)
@@ -70,7 +72,7 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot write export file {options.File}: {WriteFailure.Reason(e)}");
+            return Fail($"cannot write export file {options.File}: {WriteFailure.Reason(e)}");
         }
 
         Console.Out.WriteLine($"exported the saved game of {options.DataDirectory} to {options.File}");
@@ -109,25 +111,13 @@ public static class SaveTransfer
     /// <summary>The file's bytes when they are a save the game plays as it is; any other file is a usage error.</summary>
     private static byte[] Checked(string file)
     {
-        byte[] bytes;
+        var bytes = InputFiles.ReadBytes(file, "save", SaveFileReader.MaxFileBytes);
         try
         {
-            if (new FileInfo(file).Length > SaveFileReader.MaxFileBytes)
-            {
-                throw new UsageException($"{file} is not a saved game: it is larger than any save");
-            }
-
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read save file {file}: {e.Message}");
-        }
-
-        try
-        {
-            var check = WorldValidator.Check(SaveFileReader.Read(new MemoryStream(bytes, writable: false), TimeZoneInfo.Local));
-            return check.Status == WorldStatus.Complete ? bytes : throw new UsageException($"{file} is not a saved game the game can play: {check.Reason}");
+            var world = SaveFileReader.Read(new MemoryStream(bytes, writable: false), TimeZoneInfo.Local);
+            var check = WorldValidator.Check(world);
+            var reason = check.Status == WorldStatus.Complete ? ImportCheck.Unplayable(world) : check.Reason;
+            return reason is null ? bytes : throw new UsageException($"{file} is not a saved game the game can play: {reason}");
         }
         catch (SaveFileFormatException e)
         {
@@ -139,15 +129,7 @@ public static class SaveTransfer
     private static string KeepReplaced(string save)
     {
         var backups = new SaveBackups(save);
-        return backups.Add(File.ReadAllBytes(save), DateTime.UtcNow, AtomicFile.Write) ?? backups.NewestFirst()[0];
-    }
-
-    private static byte[] ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
+        return backups.Add(RegularFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes), DateTime.UtcNow, AtomicFile.Write) ?? backups.NewestFirst()[0];
     }
 
     private static int Fail(string line)

@@ -4,9 +4,11 @@ namespace Shopfront.Desktop;
 
 /// <summary>
 /// The backend's log lines. The window and the audio device open before the host (and its log)
-/// exist, so lines written until <see cref="Attach"/> are kept and then handed over in order.
+/// exist, so lines written until <see cref="Attach"/> are kept and then handed over in order. What a native library
+/// says while it probes the machine, the same at every start, is kept only when asked for: it would otherwise be most
+/// of the log.
 /// </summary>
-public sealed class BackendLog
+public sealed class BackendLog(bool keepProbing = false)
 {
     private readonly List<Action<EngineLog>> _early = new();
     private EngineLog? _log;
@@ -23,6 +25,15 @@ public sealed class BackendLog
     }
 
     public void Info(string text) => Write(log => log.Info(text));
+
+    /// <summary>A line of a native library's probing: kept as information when probing is kept, else dropped.</summary>
+    public void Probing(string text)
+    {
+        if (keepProbing)
+        {
+            Info(text);
+        }
+    }
 
     public void Warning(string text) => Write(log => log.Warning(text));
 

@@ -69,7 +69,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
 
         SoftwareRasterThreads.Apply();
-        var log = new BackendLog();
+        var log = new BackendLog(start?.Verbose ?? false);
         var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);

@@ -5,7 +5,7 @@ namespace Shopfront.SaveKillWorker;
 
 /// <summary>
 /// Plays the headless game on a data folder and saves after every change, as fast as it can, for the tests
-/// that kill it at a random moment. Each round buys a store (now and then a manager or an upgrade), runs a
+/// that kill it at a random moment (or, with --decode, reads hostile files in a process of its own). Each round buys a store (now and then a manager or an upgrade), runs a
 /// frame, sets the balance that goes with the store count and saves. After a minute it ends in order, so a
 /// worker whose test has gone does not run on.
 /// </summary>
@@ -15,6 +15,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is [HostileDecode.Option, .. var files])
+        {
+            return HostileDecode.Run(files);
+        }
         if (args.Length is < 1 or > 2)
         {
             Console.Error.WriteLine("usage: Shopfront.SaveKillWorker <data folder> [seed]");

@@ -7,8 +7,8 @@ namespace Shopfront.Desktop.Audio;
 
 /// <summary>
 /// Opens the sound output, or gives a silent device when the machine has none. What the native sound
-/// library prints on standard error while it looks for a device goes into the log instead, and the console
-/// only gets one warning when there is no sound.
+/// library prints on standard error while it looks for a device goes into the log instead when the run is verbose
+/// (and nowhere otherwise), and the console only gets one warning when there is no sound.
 /// </summary>
 internal static class DesktopAudio
 {
@@ -21,7 +21,7 @@ internal static class DesktopAudio
             Raylib.InitAudioDevice();
             foreach (var line in capture.Stop())
             {
-                log.Info("audio: " + line);
+                log.Probing("audio: " + line);
             }
         }
 

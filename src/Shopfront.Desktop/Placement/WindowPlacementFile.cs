@@ -11,7 +11,7 @@ public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
-    private const int MaxFileBytes = 64 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
 
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
@@ -21,18 +21,12 @@ public static class WindowPlacementFile
         problem = null;
         try
         {
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
                 return null;
             }
 
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                problem = "it is far too large";
-                return null;
-            }
-
-            var placement = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path, MaxFileBytes), WindowPlacementJson.Default.WindowPlacement);
             if (placement is not { Width: > 0, Height: > 0 })
             {
                 problem = "it holds no window size";

@@ -46,7 +46,18 @@ public static class AtomicFile
     /// kept for inspection and the next write does not overwrite it. Returns the new path, or null on failure.
     /// </summary>
     public static string? SetAside(string path, DateTime utcNow, string label = Unreadable) =>
-        Keep(path, utcNow, label, static (from, to) => File.Move(from, to));
+        Keep(path, utcNow, label, static (from, to) =>
+        {
+            // A folder where the file should be would make every later write of the file fail.
+            if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null)
+            {
+                Directory.Move(from, to);
+            }
+            else
+            {
+                File.Move(from, to);
+            }
+        });
 
     /// <summary>
     /// Copies a file beside itself under a name that says when and why, before something replaces it, so that

@@ -16,6 +16,12 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far above the hundred bytes or so of each setting the game keeps; a larger file is not ours.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Far above the settings the game has; a file with more is not ours, and is set aside whole.</summary>
+    public const int MaxEntries = 256;
+
     // A failed write is tried again after 1 s, then 2, 4 … but at least once a minute.
     private const double FirstRetrySeconds = 1;
     private const double LongestRetrySeconds = 60;
@@ -204,17 +210,22 @@ public sealed class SettingsStore
 
     private void ReadFile()
     {
-        if (!File.Exists(_path))
+        if (!Path.Exists(_path))
         {
             return;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path!));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllBytes(_path!, MaxFileBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the top level is not an object");
+            }
+            // Counted before any entry is taken, so that a file of a great many says so in one line, not one each.
+            if (doc.RootElement.EnumerateObject().Skip(MaxEntries).Any())
+            {
+                throw new FormatException($"it holds more than {MaxEntries} entries");
             }
 
             foreach (var property in doc.RootElement.EnumerateObject())

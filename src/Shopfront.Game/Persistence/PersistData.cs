@@ -339,7 +339,7 @@ public sealed class PersistData : Component
     {
         try
         {
-            new SaveBackups(SaveFilePath).Add(File.ReadAllBytes(SaveFilePath), Clock.UtcNow, FileWriter);
+            new SaveBackups(SaveFilePath).Add(RegularFile.ReadAllBytes(SaveFilePath, SaveFileReader.MaxFileBytes), Clock.UtcNow, FileWriter);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,18 +1,25 @@
 using System.Globalization;
+using Shopfront.Engine.Storage;
 
 namespace Shopfront.Game.Persistence;
 
 /// <summary>
-/// Copies of the save file in the "backups" folder beside it, each named after the file and the universal time
-/// it was taken ("default-20260601T120000Z.dat"); the newest <see cref="Kept"/> are kept.
+/// Copies of the save file in the "backups" folder beside it, each named after the file, a number one higher than
+/// any backup's before it, and the universal time it was taken ("default-000042-20260601T120000Z.dat"). The number,
+/// not the clock, says which is newest: a clock set ahead or behind while one was taken cannot put it before or after
+/// the others. Backups of earlier versions, named by the time alone, count as older than every numbered one.
+/// The newest <see cref="Kept"/> are kept, and a few older ones spaced out (<see cref="BackupRotation"/>), so that a
+/// run of quick restarts cannot push out every older copy.
 /// </summary>
 public sealed class SaveBackups
 {
-    /// <summary>How many backups are kept; a new one beyond them removes the oldest.</summary>
-    public const int Kept = 5;
+    /// <summary>How many of the newest backups are always kept.</summary>
+    public const int Kept = BackupRotation.Newest;
 
     private const string StampFormat = "yyyyMMdd'T'HHmmss'Z'";
+    private const int SequenceDigits = 6;
 
+    private readonly BackupRotation _rotation = new();
     private readonly string _stem;
     private readonly string _extension;
 
@@ -27,12 +34,42 @@ public sealed class SaveBackups
 
     public string Folder { get; }
 
-    /// <summary>The path of a backup taken at <paramref name="utcNow"/>.</summary>
-    public string PathFor(DateTime utcNow) =>
-        Path.Combine(Folder, $"{_stem}-{utcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}{_extension}");
-
     /// <summary>The backups there are, newest first; other files in the folder are none of them.</summary>
-    public IReadOnlyList<string> NewestFirst()
+    public IReadOnlyList<string> NewestFirst() => [.. Listed().Select(b => b.Path)];
+
+    /// <summary>When the backup at <paramref name="path"/> was taken by the clock of then, in universal time, or null for no backup's name.</summary>
+    public DateTime? TakenAt(string path) => Parse(path)?.TakenAt;
+
+    /// <summary>
+    /// Writes <paramref name="content"/> as the newest backup through <paramref name="write"/>, unless the newest
+    /// backup already holds it, then removes those the rotation no longer keeps.
+    /// </summary>
+    /// <param name="utcNow">the clock's time, which only names the backup</param>
+    /// <returns>the new backup, or null when none was needed</returns>
+    public string? Add(byte[] content, DateTime utcNow, Action<string, Action<Stream>> write)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(write);
+        var listed = Listed();
+        // A second copy of the same bytes would only push an older backup out.
+        if (listed is [var newest, ..] && SameContent(newest.Path, content))
+        {
+            return null;
+        }
+        var sequence = listed.Where(b => b.Sequence is not null).Select(b => b.Sequence!.Value).DefaultIfEmpty(0).Max() + 1;
+        var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{_stem}-{sequence.ToString(new string('0', SequenceDigits), CultureInfo.InvariantCulture)}-{utcNow.ToString(StampFormat, CultureInfo.InvariantCulture)}{_extension}"));
+        Directory.CreateDirectory(Folder);
+        write(path, stream => stream.Write(content, 0, content.Length));
+        var now = Listed();
+        foreach (var old in _rotation.Dropped(now.Select(b => b.TakenAt).ToList()))
+        {
+            File.Delete(now[old].Path);
+        }
+        return path;
+    }
+
+    // Numbered ones by their number, then the unnumbered ones of earlier versions by their time.
+    private List<Backup> Listed()
     {
         string[] files;
         try
@@ -43,54 +80,49 @@ public sealed class SaveBackups
         {
             return [];
         }
-        return [.. files.Where(f => TakenAt(f) is not null).OrderByDescending(Path.GetFileName, StringComparer.Ordinal)];
+        return [.. files.Select(Parse).OfType<Backup>()
+            .OrderByDescending(b => b.Sequence is not null)
+            .ThenByDescending(b => b.Sequence ?? 0)
+            .ThenByDescending(b => b.TakenAt)
+            .ThenByDescending(b => b.Path, StringComparer.Ordinal)];
     }
 
-    /// <summary>When the backup at <paramref name="path"/> was taken, in universal time, or null for no backup's name.</summary>
-    public DateTime? TakenAt(string path)
+    // "default-000042-20260601T120000Z.dat", or "default-20260601T120000Z.dat" of earlier versions.
+    private Backup? Parse(string path)
     {
         var name = Path.GetFileName(path);
-        var stamp = name.Length > _stem.Length + 1 + _extension.Length && name.StartsWith(_stem + "-", StringComparison.Ordinal) && name.EndsWith(_extension, StringComparison.Ordinal)
-            ? name[(_stem.Length + 1)..^_extension.Length]
-            : null;
-        return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var taken)
-            ? taken
-            : null;
-    }
-
-    /// <summary>
-    /// Writes <paramref name="content"/> as the backup of <paramref name="utcNow"/> through <paramref name="write"/>,
-    /// unless the newest backup already holds it, then removes the oldest beyond <see cref="Kept"/>.
-    /// </summary>
-    /// <returns>the new backup, or null when none was needed</returns>
-    public string? Add(byte[] content, DateTime utcNow, Action<string, Action<Stream>> write)
-    {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(write);
-        var path = PathFor(utcNow);
-        // A second copy of the same bytes, or two in one second, would only push an older backup out.
-        if (File.Exists(path) || (NewestFirst() is [var newest, ..] && SameContent(newest, content)))
+        if (name.Length <= _stem.Length + 1 + _extension.Length || !name.StartsWith(_stem + "-", StringComparison.Ordinal) || !name.EndsWith(_extension, StringComparison.Ordinal))
         {
             return null;
         }
-        Directory.CreateDirectory(Folder);
-        write(path, stream => stream.Write(content, 0, content.Length));
-        foreach (var old in NewestFirst().Skip(Kept))
+        var middle = name[(_stem.Length + 1)..^_extension.Length];
+        long? sequence = null;
+        var dash = middle.IndexOf('-', StringComparison.Ordinal);
+        if (dash > 0)
         {
-            File.Delete(old);
+            if (!long.TryParse(middle.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            {
+                return null;
+            }
+            sequence = number;
+            middle = middle[(dash + 1)..];
         }
-        return path;
+        return DateTime.TryParseExact(middle, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var taken)
+            ? new Backup(path, sequence, taken)
+            : null;
     }
 
     private static bool SameContent(string path, byte[] content)
     {
         try
         {
-            return new FileInfo(path).Length == content.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(content);
+            return RegularFile.ReadAllBytes(path, content.Length).AsSpan().SequenceEqual(content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
     }
+
+    private sealed record Backup(string Path, long? Sequence, DateTime TakenAt);
 }

@@ -22,6 +22,9 @@ internal sealed class SaveFileLoader(string path, TimeZoneInfo zone, DateTime ut
     /// <summary>The label of a temporary file a save left when it was cut off.</summary>
     public const string UnfinishedLabel = "unfinished";
 
+    /// <summary>How many files of cut-off saves are kept; the oldest beyond them go, so that crashes cannot fill the disk.</summary>
+    public const int UnfinishedKept = 5;
+
     /// <summary>How long a notice about the save file stays on screen: long enough to read twice.</summary>
     public const float NoticeSeconds = 6f;
 
@@ -32,11 +35,44 @@ internal sealed class SaveFileLoader(string path, TimeZoneInfo zone, DateTime ut
         {
             log.Warning($"A save that was cut off left a file; it was kept as {kept}");
         }
+        RemoveOldUnfinished();
+    }
+
+    // The newest by when they were written: a cut-off save older than five others holds nothing they do not.
+    private void RemoveOldUnfinished()
+    {
+        FileInfo[] kept;
+        try
+        {
+            var folder = new DirectoryInfo(Path.GetDirectoryName(path)!);
+            kept = folder.Exists ? folder.GetFiles($"{Path.GetFileName(path)}.{UnfinishedLabel}-*") : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var removed = 0;
+        foreach (var old in kept.OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).Skip(UnfinishedKept))
+        {
+            try
+            {
+                old.Delete();
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start.
+            }
+        }
+        if (removed > 0)
+        {
+            log.Info($"{removed} older files of cut-off saves were removed; the newest {UnfinishedKept} are kept");
+        }
     }
 
     public WorldLoad Load()
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return WorldLoad.NewGame();
         }
@@ -99,7 +135,7 @@ internal sealed class SaveFileLoader(string path, TimeZoneInfo zone, DateTime ut
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(file, SaveFileReader.MaxFileBytes);
             return (SaveFileReader.Read(stream, zone), null);
         }
         catch (SaveFileFormatException e)

@@ -13,8 +13,12 @@ namespace Shopfront.Game.Persistence;
 /// </summary>
 public static class SaveFileReader
 {
-    /// <summary>Far above any world of the game (a few kilobytes); a larger file is not one of ours.</summary>
-    public const int MaxFileBytes = 16 * 1024 * 1024;
+    /// <summary>
+    /// Far above any world of the game (a few kilobytes; one of the most entries a list may hold takes a few hundred)
+    /// and a larger file is not one of ours. The decoder builds every record of a stream before any is looked at, at
+    /// some thirty times the bytes of the smallest records, so this limit is what bounds the memory of a hostile file.
+    /// </summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>
     /// The most businesses, managers or upgrades a world may hold, each: far above the fifteen of the game, far

@@ -66,6 +66,7 @@ public static class MainScene
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
         persist.GameObject.AddComponent<Autosave>();
+        SaveTroubleView.Build(ui, persist);
         WorldRows.Install(persist, ui, lists.BusinessList, lists.ManagerList, lists.UpgradeList);
     }
 }

@@ -14,7 +14,7 @@ public static class StatisticsFile
     public const string FileName = "statistics.json";
 
     /// <summary>Far above the few kilobytes the file ever holds; a larger one is not ours.</summary>
-    public const int MaxFileBytes = 1024 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
 
     public static PlayStatistics Load(string path, DateTime utcNow, EngineLog log)
     {
@@ -22,16 +22,12 @@ public static class StatisticsFile
         string problem;
         try
         {
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
             {
                 return new PlayStatistics(utcNow);
             }
 
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                problem = $"it is larger than {MaxFileBytes} bytes";
-            }
-            else if (JsonSerializer.Deserialize(File.ReadAllBytes(path), StatisticsJson.Default.StatisticsRecord) is { } record)
+            if (JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path, MaxFileBytes), StatisticsJson.Default.StatisticsRecord) is { } record)
             {
                 return PlayStatistics.FromRecord(record, utcNow);
             }

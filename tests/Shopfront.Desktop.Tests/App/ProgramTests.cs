@@ -1,4 +1,5 @@
 using Shopfront.App;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.App;
 
@@ -39,6 +40,16 @@ public sealed class ProgramTests : IDisposable
         { ["invite", "--to", "p1", "--message", "hi", "--data-dir", Path.Combine(Files, "plain-file")], "cannot create data directory" },
         { ["invite", "--to", "p1", "--message", "hi", "--data-dir", ""], "cannot create data directory" },
         { ["invite", "--message", "hi"], "invite needs --to PLAYER_ID" },
+        { ["--config", Path.Combine(Files, "fifo")], "is a FIFO (named pipe), not a file" },
+        { ["--config", "/dev/zero"], "is a device, not a file" },
+        { ["--config", Path.Combine(Files, "huge.json")], $"is larger than {InputFiles.MaxConfigBytes} bytes" },
+        { ["--script", Path.Combine(Files, "huge.json")], $"is larger than {InputFiles.MaxTextBytes} bytes" },
+        { ["--script", Path.Combine(Files, "fifo")], "is a FIFO (named pipe), not a file" },
+        { ["--open-notification", Path.Combine(Files, "fifo")], "is a FIFO (named pipe), not a file" },
+        { ["--open-notification", "/dev/urandom"], "is a device, not a file" },
+        { ["--open-notification", Files], "is a folder, not a file" },
+        { ["--open-notification", Path.Combine(Files, "huge.json")], $"is larger than {GameSetup.NotificationMaxBytes} bytes" },
+        { ["--screenshot", Path.Combine(Files, "fifo")], "it is a FIFO (named pipe), not a file" },
     };
 
     [Theory]
@@ -81,6 +92,57 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("link", "is a symbolic link")]
+    [InlineData("folder", "is a folder, not a file")]
+    public void A_lock_that_is_a_link_or_a_folder_is_refused_in_one_line_with_exit_code_1(string kind, string reason)
+    {
+        var data = Path.Combine(_files, "data");
+        Directory.CreateDirectory(data);
+        var lockPath = Path.Combine(data, Engine.Storage.DataDirectoryLock.FileName);
+        var target = Path.Combine(_files, "plain-file");
+        if (kind == "link")
+        {
+            File.CreateSymbolicLink(lockPath, target);
+        }
+        else
+        {
+            Directory.CreateDirectory(lockPath);
+        }
+
+        var (code, output, error) = Run(["--data-dir", data]);
+
+        Assert.Equal((1, string.Empty), (code, output));
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("shopfront: the lock ", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(target));
+    }
+
+    [PermissionsFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_lock_file_that_may_not_be_written_in_a_folder_that_may_is_refused_but_a_wholly_read_only_folder_runs_unlocked()
+    {
+        var data = Path.Combine(_files, "data");
+        Directory.CreateDirectory(data);
+        var lockPath = Path.Combine(data, Engine.Storage.DataDirectoryLock.FileName);
+        File.WriteAllText(lockPath, "1\n");
+        File.SetUnixFileMode(lockPath, UnixFileMode.UserRead);
+
+        Assert.False(DataLock.TryHold(data, out _));
+
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.True(DataLock.TryHold(data, out var held));
+            Assert.Null(held);
+        }
+        finally
+        {
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Theory]
     [InlineData("-h", "usage: shopfront")]
     [InlineData("--help", "usage: shopfront")]
     [InlineData("--version", "shopfront 0.1.0")]
@@ -105,6 +167,8 @@ public sealed class ProgramTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "plain-file"), "not a folder");
         File.WriteAllText(Path.Combine(dir, "empty-object.json"), "{}");
         File.WriteAllText(Path.Combine(dir, "number-payload.json"), "{\"notification\": {\"payload\": 5}}");
+        File.WriteAllText(Path.Combine(dir, "huge.json"), "{\"a\": \"" + new string('x', InputFiles.MaxTextBytes) + "\"}");
+        OddFiles.Make("fifo", Path.Combine(dir, "fifo"));
         return dir;
     }
 }

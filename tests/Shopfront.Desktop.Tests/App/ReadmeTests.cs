@@ -38,6 +38,8 @@ public sealed partial class ReadmeTests
     [InlineData("| Enter |")]
     [InlineData("mouse wheel")]
     [InlineData("`Name[n]`")]
+    [InlineData("Exit codes of `export` and `import`: 0 when done; 2 when the command line or the FILE it names is wrong")]
+    [InlineData("1 when a right command could not be carried out")]
     public void Names_what_a_player_needs_to_know(string text) =>
         Assert.Contains(text, s_readme.Value, StringComparison.Ordinal);
 

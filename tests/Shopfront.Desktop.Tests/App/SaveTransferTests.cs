@@ -1,6 +1,7 @@
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Storage;
 using Shopfront.Game.Persistence;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.App;
 
@@ -171,5 +172,104 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(1, code);
         Assert.Equal($"shopfront: the game is running with the data directory {Data}; close it, then import", OneLine(error));
         Assert.Equal(old, File.ReadAllBytes(Save));
+    }
+
+    [Theory]
+    [InlineData("fifo", "is a FIFO (named pipe), not a file")]
+    [InlineData("device", "is a device, not a file")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("large", "is larger than")]
+    public void Import_of_what_is_no_plain_file_or_too_large_for_a_save_ends_at_once_in_one_line_with_exit_code_2(string kind, string reason)
+    {
+        var old = World(3);
+        WriteSave(old);
+        var file = Path.Combine(_dir, "odd");
+        OddFiles.Make(kind, file, SaveFileReader.MaxFileBytes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var (code, output, error) = ProgramRun.Run(["import", file, "--data-dir", Data]);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal((2, string.Empty), (code, output));
+        Assert.Contains(reason, OneLine(error));
+        Assert.Equal(old, File.ReadAllBytes(Save));
+    }
+
+    public static TheoryData<string, byte[], string> UnplayableWorlds => new()
+    {
+        { "a world with no business", Encoded(w => w.Businesses!.Clear()), "it holds no business to run" },
+        { "a time stamp of year 1", Encoded(w => w.TimeStamp = new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Utc)), "is from before any clock" },
+        { "a balance that is not finite", Encoded(w => w.CurrentBalance = double.PositiveInfinity), "The balance is not a finite amount." },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableWorlds))]
+    public void Import_refuses_a_world_the_game_cannot_play_with_exit_code_2(string what, byte[] content, string reason)
+    {
+        Assert.NotNull(what);
+        var file = Path.Combine(_dir, "odd.dat");
+        File.WriteAllBytes(file, content);
+
+        var (code, _, error) = ProgramRun.Run(["import", file, "--data-dir", Data]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(reason, OneLine(error));
+        Assert.False(File.Exists(Save));
+    }
+
+    [Fact]
+    public void Import_takes_the_largest_balance_there_is_and_a_clock_of_1970_as_the_game_may_have_saved_them()
+    {
+        var file = Path.Combine(_dir, "late.dat");
+        var content = Encoded(w => (w.CurrentBalance, w.TimeStamp) = (double.MaxValue, DateTime.UnixEpoch));
+        File.WriteAllBytes(file, content);
+
+        var (code, _, _) = ProgramRun.Run(["import", file, "--data-dir", Data]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(content, File.ReadAllBytes(Save));
+    }
+
+    [Theory]
+    [InlineData("fifo", "it is a FIFO (named pipe), not a file")]
+    [InlineData("device", "it is a device, not a file")]
+    public void Export_onto_what_is_no_plain_file_is_refused_and_leaves_it_as_it_was(string kind, string reason)
+    {
+        WriteSave(World(1));
+        var file = Path.Combine(_dir, "odd");
+        OddFiles.Make(kind, file);
+
+        var (code, output, error) = ProgramRun.Run(["export", file, "--data-dir", Data]);
+
+        Assert.Equal((2, string.Empty), (code, output));
+        Assert.Contains(reason, OneLine(error));
+        Assert.NotNull(RegularFile.NotReplaceable(file));
+    }
+
+    [Fact]
+    public void Export_over_a_plain_file_replaces_it_and_under_a_file_the_disk_refuses_with_exit_code_1()
+    {
+        var saved = World(2);
+        WriteSave(saved);
+        var plain = Path.Combine(_dir, "old.dat");
+        File.WriteAllText(plain, "older");
+
+        Assert.Equal(0, ProgramRun.Run(["export", plain, "--data-dir", Data]).Code);
+        Assert.Equal(saved, File.ReadAllBytes(plain));
+
+        var (code, _, error) = ProgramRun.Run(["export", Path.Combine(plain, "under.dat"), "--data-dir", Data]);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("shopfront: cannot write export file", OneLine(error), StringComparison.Ordinal);
+    }
+
+    private static byte[] Encoded(Action<Shopfront.Economy.GameDataModel> change)
+    {
+        var world = DefaultGameContent.Create(DateTime.UtcNow);
+        world.WorldName = "Shopfront";
+        change(world);
+        using var bytes = new MemoryStream();
+        SaveFileWriter.Write(bytes, world, TimeZoneInfo.Local);
+        return bytes.ToArray();
     }
 }

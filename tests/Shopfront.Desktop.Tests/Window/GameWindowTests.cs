@@ -217,6 +217,11 @@ public sealed class GameWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         {
             Assert.Equal(verbose, game.Output.Contains("audio: ALSA", StringComparison.Ordinal));
         }
+        // Without verbose, the sound library's probing (the same at every start) stays out of the log too.
+        if (!verbose)
+        {
+            Assert.DoesNotContain("audio: ", log, StringComparison.Ordinal);
+        }
 
         Assert.Equal(verbose, game.Output.Contains("First frame after", StringComparison.Ordinal));
         Assert.Equal(verbose, game.Output.Contains("Getting device inches", StringComparison.Ordinal));

@@ -4,6 +4,7 @@ using Shopfront.Economy;
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Clock;
 using Shopfront.Game.Persistence;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.Window;
 
@@ -79,6 +80,34 @@ public sealed class SaveSafetyTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Single(lines, l => l.Contains("Settings could not be written", StringComparison.Ordinal));
         Assert.Single(lines, l => l.Contains("The game could not be saved", StringComparison.Ordinal));
         Assert.Equal(old, File.ReadAllBytes(save));
+    }
+
+    [Fact]
+    public void FIFOs_where_the_save_the_newest_backup_and_the_preferences_should_be_are_passed_over_and_the_good_backup_is_played()
+    {
+        var data = Path.Combine(_dir, "data");
+        WriteSave(data, hoursAgo: 0);
+        var userData = Path.Combine(data, "userData");
+        var backups = Path.Combine(userData, "backups");
+        Directory.CreateDirectory(backups);
+        var good = Path.Combine(backups, "default-000001-20260601T120000Z.dat");
+        File.Move(Path.Combine(userData, "default.dat"), good);
+        OddFiles.Make("fifo", Path.Combine(backups, "default-000002-20260601T130000Z.dat"));
+        foreach (var file in new[] { Path.Combine(userData, "default.dat"), Path.Combine(data, "settings.json"), Path.Combine(data, "statistics.json"), Path.Combine(data, "window.json") })
+        {
+            OddFiles.Make("fifo", file);
+        }
+
+        using var game = GameProcess.Start(_display.Require(), _dir, "--data-dir", data, "--frames", "30");
+        game.WaitForExit(s_timeout);
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        var log = File.ReadAllText(Path.Combine(data, Engine.GameHost.LogFileName));
+        Assert.Contains($"and the backup {good} was loaded", log, StringComparison.Ordinal);
+        Assert.Contains("is a FIFO (named pipe), not a file", log, StringComparison.Ordinal);
+        // The game played the backup's world (a new game has $ 3) and saved it where the FIFO was, which is kept aside.
+        Assert.True(ReadSave(Path.Combine(userData, "default.dat")).CurrentBalance >= 777);
+        Assert.Single(Directory.GetFileSystemEntries(userData, "default.dat.corrupt-*"));
     }
 
     // A player's world, saved some hours ago, whose paint shop earns by itself.

@@ -46,4 +46,27 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.True(DataDirectoryLock.TryAcquire(_dir, out var after));
         after!.Dispose();
     }
+
+    [Fact]
+    public void A_lock_path_that_is_a_link_is_refused_and_what_it_names_is_left_alone()
+    {
+        var target = Path.Combine(_dir, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(_dir, DataDirectoryLock.FileName), target);
+
+        var error = Assert.Throws<RefusedFileException>(() => DataDirectoryLock.TryAcquire(_dir, out _));
+
+        Assert.Contains("symbolic link", error.Message, StringComparison.Ordinal);
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_lock_path_that_is_a_folder_is_refused()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, DataDirectoryLock.FileName));
+
+        var error = Assert.Throws<RefusedFileException>(() => DataDirectoryLock.TryAcquire(_dir, out _));
+
+        Assert.Contains("folder", error.Message, StringComparison.Ordinal);
+    }
 }

@@ -169,4 +169,38 @@ public class SettingsStoreTests : IDisposable
         Assert.Contains(_log.Memory.Entries, e => e.Text.StartsWith("Settings are written to", StringComparison.Ordinal));
         Assert.Equal(0, new SettingsStore(folder, _log).GetInt("isMusicEnabled", 5));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    [InlineData("large")]
+    public void A_settings_file_that_is_no_plain_file_or_too_large_is_set_aside_at_once_in_one_line(string kind)
+    {
+        var path = Path.Combine(_dir, SettingsStore.FileName);
+        OddFile.Make(kind, path, plainBytes: SettingsStore.MaxFileBytes + 1);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var store = new SettingsStore(_dir, _log);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal(0, store.Count);
+        Assert.False(Path.Exists(path));
+        Assert.Single(_log.Memory.Entries, e => e.Level == LogLevel.Error && e.Text.StartsWith("Settings file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_settings_file_of_more_entries_than_any_is_set_aside_whole_in_one_line_and_none_is_taken()
+    {
+        var path = Path.Combine(_dir, SettingsStore.FileName);
+        var entries = Enumerable.Range(0, SettingsStore.MaxEntries + 1).Select(i => $"\"k{i}\": {{\"bad\": 1}}");
+        File.WriteAllText(path, "{" + string.Join(",", entries) + "}");
+
+        var store = new SettingsStore(_dir, _log);
+
+        Assert.Equal(0, store.Count);
+        var line = Assert.Single(_log.Memory.Entries);
+        Assert.Contains($"it holds more than {SettingsStore.MaxEntries} entries", line.Text, StringComparison.Ordinal);
+        Assert.False(File.Exists(path));
+    }
 }

@@ -122,10 +122,15 @@ public sealed class AutosaveTests : IDisposable
         // Tried at 30 s, then 5, 10, 20, 40, 80 s later: far fewer tries than frames.
         var gaps = tries.Zip(tries.Skip(1), (a, b) => Math.Round(b - a)).ToList();
         Assert.Equal([5.0, 10, 20, 40, 80], gaps);
+        // Long after the toast went, a small sign still says so.
+        Assert.False(_game.Run.Find("DialogCanvas/DialogView/ToastScreen").ActiveSelf);
+        Assert.True(_game.Run.Find("SaveTroubleCanvas/Sign").ActiveSelf);
+        Assert.Equal("Not saved: trying again", _game.Run.TextOf("SaveTroubleCanvas/Sign/Text"));
 
         full = false;
         PlaySeconds(200);
         Assert.True(File.Exists(SaveFile));
+        Assert.False(_game.Run.Find("SaveTroubleCanvas/Sign").ActiveSelf);
         Assert.Contains(_game.Run.Host.Log.Memory.Entries, e => e.Text == $"The game is saved to {SaveFile} again");
     }
 

@@ -15,7 +15,7 @@ public static class HostileCorpus
         ("1,001 businesses", HostileSaves.ManyEntries(SaveFileReader.MaxListEntries + 1)),
         ("30,000 businesses", HostileSaves.ManyEntries(30_000)),
         ("300,000 businesses", HostileSaves.ManyEntries(300_000)),
-        ("15.7 MB whose lists declare room for millions", HostileSaves.ClaimedRoom()),
+        ("just under the size limit, whose lists declare room for a million", HostileSaves.ClaimedRoom()),
         ("no settings", Damaged(w => w.GameSettings = null)),
         ("no upgrades", Damaged(w => w.Upgrades = null)),
         ("a negative store count", Damaged(w => w.Businesses![2].BusinessCount = -1)),

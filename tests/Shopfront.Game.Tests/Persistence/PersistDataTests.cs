@@ -269,6 +269,26 @@ public class PersistDataTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_newest_files_of_cut_off_saves_are_kept_and_the_oldest_go()
+    {
+        var f = Start();
+        f.Run.Host.Shutdown();
+        var folder = Path.GetDirectoryName(f.SaveFile)!;
+        var written = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (var i = 0; i < SaveFileLoader.UnfinishedKept + 3; i++)
+        {
+            var stray = Path.Combine(folder, $".default.dat.{i}.tmp");
+            File.WriteAllBytes(stray, [(byte)i]);
+            File.SetLastWriteTimeUtc(stray, written.AddMinutes(i));
+        }
+
+        Start();
+
+        var left = Directory.GetFiles(folder, "default.dat.unfinished-*").Select(File.ReadAllBytes).Select(b => (int)b[0]).Order();
+        Assert.Equal(Enumerable.Range(3, SaveFileLoader.UnfinishedKept), left);
+    }
+
+    [Fact]
     public void A_world_without_a_name_counts_as_no_saved_game()
     {
         var f = Start();

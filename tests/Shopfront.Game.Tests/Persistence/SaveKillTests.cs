@@ -42,6 +42,9 @@ public sealed class SaveKillTests : IDisposable
             Assert.Equal(stores[lane], SaveKillProtocol.TotalStores(game.Persist.GameData));
             Assert.Empty(StrayTemporaries(lane));
             Assert.Empty(Directory.GetFiles(SaveFolder(lane), "*.corrupt-*"));
+            // However many saves were cut off, only the newest few of their files are kept.
+            Assert.InRange(Directory.GetFiles(SaveFolder(lane), "default.dat.unfinished-*").Length, 0, SaveFileLoader.UnfinishedKept);
+            Assert.InRange(new SaveBackups(game.Persist.SaveFilePath).NewestFirst().Count, 1, SaveBackups.Kept + 3);
         }
     }
 

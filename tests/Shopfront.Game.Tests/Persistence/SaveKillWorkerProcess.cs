@@ -99,7 +99,7 @@ internal sealed class SaveKillWorkerProcess : IDisposable
         }
     }
 
-    private static string WorkerPath()
+    internal static string WorkerPath()
     {
         var path = typeof(SaveKillWorkerProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "SaveKillWorker").Value!;
@@ -107,7 +107,7 @@ internal sealed class SaveKillWorkerProcess : IDisposable
     }
 
     // The host that runs the tests runs the worker too; the command line's own is the fallback.
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
         : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath!
         : "dotnet";

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shopfront.Engine.Logging;
 using Shopfront.Game.Statistics;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Game.Tests.Statistics;
 
@@ -96,5 +97,23 @@ public sealed class StatisticsFileTests : IDisposable
         Assert.Equal([new IncomePoint(2, 5)], read.Income.Points);
         Assert.Equal(1, read.Income.SpacingMinutes);
         Assert.True(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    [InlineData("large")]
+    public void A_statistics_file_that_is_no_plain_file_or_too_large_is_set_aside_at_once_and_they_start_again(string kind)
+    {
+        OddFiles.Make(kind, FilePath, StatisticsFile.MaxFileBytes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var read = StatisticsFile.Load(FilePath, s_now, _log);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal(0L, read.Taps);
+        Assert.False(Path.Exists(FilePath));
+        Assert.Single(_log.Memory.Entries, e => e.Text.Contains("could not be read", StringComparison.Ordinal));
     }
 }

@@ -11,7 +11,7 @@ namespace Shopfront.TestSupport.Worlds;
 public static class HostileSaves
 {
     /// <summary>The size of the large hostile file: just under the reader's limit.</summary>
-    public const int LargeFileBytes = 15_700_000;
+    public const int LargeFileBytes = SaveFileReader.MaxFileBytes / 100 * 98;
 
     /// <summary>
     /// A world whose businesses are one record referred to <paramref name="entries"/> times: five bytes an entry

@@ -1,4 +1,5 @@
 using Shopfront.Desktop.Placement;
+using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.Desktop.Placement;
 
@@ -43,5 +44,21 @@ public sealed class WindowPlacementFileTests : IDisposable
 
         Assert.Null(WindowPlacementFile.Read(FilePath, out var problem));
         Assert.False(string.IsNullOrEmpty(problem));
+    }
+
+    [Theory]
+    [InlineData("fifo", "is a FIFO (named pipe), not a file")]
+    [InlineData("device", "is a device, not a file")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("large", "is larger than")]
+    public void What_is_no_plain_file_or_too_large_is_not_used_and_ends_at_once(string kind, string reason)
+    {
+        OddFiles.Make(kind, FilePath, WindowPlacementFile.MaxFileBytes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        Assert.Null(WindowPlacementFile.Read(FilePath, out var problem));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
     }
 }
