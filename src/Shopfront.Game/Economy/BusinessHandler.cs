@@ -1,7 +1,6 @@
 using Shopfront.Economy;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Audio;
 using Shopfront.Game.UI;
 using Shopfront.Game.Util;
 
@@ -79,16 +78,7 @@ public sealed class BusinessHandler : Component
         Tapped?.Invoke();
     }
 
-    /// <summary>Buys one store; the first one opens the business, and that is heard.</summary>
-    public void BuyStore()
-    {
-        var opening = BusinessInfo.BusinessCount == 0;
-        _cycle.BuyStore();
-        if (opening)
-        {
-            ActionSound.Play(AudioClips.BusinessUnlock);
-        }
-    }
+    public void BuyStore() => _cycle.BuyStore();
 
     public void UnlockManager()
     {
@@ -97,7 +87,6 @@ public sealed class BusinessHandler : Component
             return;
         }
 
-        ActionSound.Play(AudioClips.ManagerHire);
         if (Component.Exists(businessUI))
         {
             businessUI!.ShowManagerIcon(true);
@@ -108,7 +97,6 @@ public sealed class BusinessHandler : Component
     {
         if (_cycle.UnlockUpgrade())
         {
-            ActionSound.Play(AudioClips.UpgradeBuy);
             s_onUpdateProfit.Raise(static handler => handler());
         }
     }

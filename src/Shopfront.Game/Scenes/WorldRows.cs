@@ -2,6 +2,7 @@ using Shopfront.Economy;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Audio;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.UI;
@@ -164,6 +165,27 @@ public sealed class WorldRows : IWorldRows
         rows.RemoveRange(count, rows.Count - count);
     }
 
+    // The purchase is heard only when it went through: a press the balance does not cover buys nothing.
+    private static void Hire(BusinessHandler business)
+    {
+        var hired = business.BusinessInfo.ManagerUnlocked;
+        business.UnlockManager();
+        if (!hired && business.BusinessInfo.ManagerUnlocked)
+        {
+            ActionSound.Play(AudioClips.ManagerHire);
+        }
+    }
+
+    private static void Upgrade(BusinessHandler business)
+    {
+        var bought = business.BusinessInfo.UpgradeUnlocked;
+        business.UnlockUpgrade();
+        if (!bought && business.BusinessInfo.UpgradeUnlocked)
+        {
+            ActionSound.Play(AudioClips.UpgradeBuy);
+        }
+    }
+
     /// <summary>A manager or upgrade row whose button buys for <paramref name="business"/>.</summary>
     private PurchaseRowParts? NewPurchaseRow(BusinessHandler business, bool manager)
     {
@@ -174,7 +196,7 @@ public sealed class WorldRows : IWorldRows
         }
 
         // Actions the template's button already has stay.
-        row.UnlockButton.OnClick.AddListener(manager ? business.UnlockManager : business.UnlockUpgrade);
+        row.UnlockButton.OnClick.AddListener(manager ? () => Hire(business) : () => Upgrade(business));
         if (row.UnlockButton.GetComponent<PurchaseTooltip>() is { } tooltip)
         {
             tooltip.business = business;

@@ -75,7 +75,13 @@ public sealed class BusinessUI : Component
             ShowPurchasedFace();
         }
 
+        var opening = business.BusinessCount == 0;
         Business.BuyStore();
+        if (opening && business.BusinessCount > 0)
+        {
+            ActionSound.Play(AudioClips.BusinessUnlock);
+        }
+
         UpdateStoreCount();
         UpdateBuyButton();
         UpdateStoreProfit();
