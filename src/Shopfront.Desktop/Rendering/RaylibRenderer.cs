@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering.Scene3D;
 using Shopfront.Engine.Rendering;
 using EngineColor = Shopfront.Engine.Rendering.Color;
@@ -19,6 +20,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly RaylibColor s_barColor = new(10, 10, 14, 255);
     private static readonly RaylibColor s_canvasColor = new(26, 28, 36, 255);
 
+    private readonly WindowPoll _poll;
     private readonly DrawAtlas _atlas;
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures;
@@ -44,8 +46,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private (int Width, int Height) _backBufferSize;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
-    public RaylibRenderer(FontFiles fonts, BackendLog log)
+    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll)
     {
+        _poll = poll;
         _atlas = new DrawAtlas();
         _fonts = new FontLibrary(fonts, _atlas, log);
         _textures = new TextureCache(log);
@@ -106,7 +109,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             // Presenting is what reads the window's events; without it they are read here.
             LastFramePainted = false;
             subBuffer?.Refresh(width, height);
-            Raylib.PollInputEvents();
+            _poll.Poll();
             _layouts.EndFrame();
             return;
         }
@@ -135,7 +138,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 _captured = Capture(resizedShot);
             }
 
-            Raylib.EndDrawing();
+            _poll.EndDrawing();
             _damage.Forget();
             _layouts.EndFrame();
             return;
@@ -163,7 +166,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 subBuffer.ShowWhole(width, height);
             }
 
-            Raylib.PollInputEvents();
+            _poll.Poll();
             _layouts.EndFrame();
             return;
         }
@@ -187,7 +190,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _capturePath = null;
             _captured = Capture(path);
         }
-        Raylib.EndDrawing();
+        _poll.EndDrawing();
         _layouts.EndFrame();
     }
 
