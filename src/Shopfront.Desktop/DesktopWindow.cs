@@ -4,6 +4,7 @@ using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Rendering.Presenting;
 using Shopfront.Engine;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Platform;
@@ -40,7 +41,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Log = log;
         _trace = trace;
         _placementFile = placementFile;
-        _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll);
+        _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
         _audio = DesktopAudio.Open(log);
         _input = WindowInputQueue.Open(log);
     }
