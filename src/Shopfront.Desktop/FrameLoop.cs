@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Input;
+using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Desktop.Timing;
 using Shopfront.Engine;
@@ -20,10 +21,11 @@ internal sealed class FrameLoop
     private const double MinimisedPollSeconds = 0.05;
 
     private readonly GameHost _host;
-    private readonly WindowInputQueue _input;
+    private readonly IInputPump _input;
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
     private readonly RaylibRenderer? _renderer;
+    private readonly WindowPoll _poll;
     private readonly FramePacer _pacer = new();
     private readonly WindowEventTracker _events = new();
     private readonly FrameTimer _timer = new();
@@ -32,8 +34,9 @@ internal sealed class FrameLoop
     private long _frameStart;
     private int _frames;
 
-    public FrameLoop(GameHost host, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
+    public FrameLoop(GameHost host, WindowPoll poll, IInputPump input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
     {
+        _poll = poll;
         _host = host;
         _input = input;
         _director = director;
@@ -63,7 +66,7 @@ internal sealed class FrameLoop
                 return signal;
             }
 
-            if (Raylib.WindowShouldClose())
+            if (_poll.CloseRequested)
             {
                 return "window closed";
             }
@@ -78,25 +81,13 @@ internal sealed class FrameLoop
             {
                 _timer.Pause();
                 Raylib.WaitTime(MinimisedPollSeconds);
-                Raylib.PollInputEvents();
+                _poll.Poll();
                 continue;
             }
 
             ApplyFrameRate();
             var pointer = _director is not { DrivesPointer: true };
-            if (_input.Hooked)
-            {
-                _input.Feed(_host.Input, RaylibRenderer.CurrentViewport(), pointer);
-            }
-            else
-            {
-                if (pointer)
-                {
-                    RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
-                }
-
-                RaylibInput.FeedKeys(_host.Input);
-            }
+            _input.Feed(_host.Input, RaylibRenderer.CurrentViewport(), pointer);
             if (_director?.BeforeFrame(_host) is { } stop)
             {
                 return stop;
@@ -132,7 +123,7 @@ internal sealed class FrameLoop
         var deadline = _frameStart + intervals * interval;
         while (true)
         {
-            if (_input.HasEvents || InputActivity.Edges())
+            if (_poll.CloseRequested || _input.HasEvents || InputActivity.Edges())
             {
                 _pacer.InputSeen();
                 return;
@@ -151,7 +142,7 @@ internal sealed class FrameLoop
             }
 
             Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
-            Raylib.PollInputEvents();
+            _poll.Poll();
         }
     }
 

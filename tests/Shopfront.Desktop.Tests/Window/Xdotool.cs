@@ -24,6 +24,9 @@ internal sealed class Xdotool
         return new Xdotool(display, first!);
     }
 
+    /// <summary>The window's X id.</summary>
+    public ulong Id => ulong.Parse(_window, CultureInfo.InvariantCulture);
+
     /// <summary>The pointer to (x, y) in window pixels.</summary>
     public void MoveTo(float x, float y) =>
         Run(_display, "mousemove", "--window", _window, Number(x), Number(y));
@@ -50,6 +53,10 @@ internal sealed class Xdotool
     /// <summary>Left clicks where the pointer is, each a press and a release sent back to back.</summary>
     public void Click(int times, TimeSpan between) =>
         Run(_display, "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", Number(between.TotalMilliseconds), "1");
+
+    /// <summary>Turns the wheel where the pointer is, one notch after the other with no pause.</summary>
+    public void Wheel(bool down, int times) =>
+        Run(_display, "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", "0", down ? "5" : "4");
 
     /// <summary>A key typed into the window (focused first), pressed and released back to back.</summary>
     public void Key(string name)
