@@ -70,10 +70,13 @@ rm -f "$out/$win_name.zip"
 (cd "$stage/zip-win" && zip -qr -9 "$out/$win_name.zip" "$win_name")
 
 # macOS: Shopfront.app with the executable, the runtime, raylib and the assets in Contents/MacOS, where the
-# game looks for them beside itself. The SDK signs the executable ad hoc; the libraries come signed.
+# game looks for them beside itself. The SDK signs the executable ad hoc and the runtime's libraries come
+# signed; our signer signs what is left (the Intel raylib comes without), as Apple silicon runs nothing unsigned.
+dotnet build "$root/tools/MachOSigner" -c Release -o "$stage/signer" -nologo -v quiet
 for arch in arm64 x64; do
     bundle=$stage/mac-$arch/Shopfront.app
     publish "osx-$arch" "$bundle/Contents/MacOS"
+    dotnet "$stage/signer/macho-signer.dll" "$bundle/Contents/MacOS"
     mkdir -p "$bundle/Contents/Resources"
     cp "$root/assets/icon/shopfront.icns" "$bundle/Contents/Resources/Shopfront.icns"
     fill "$packaging/Info.plist" >"$bundle/Contents/Info.plist"
