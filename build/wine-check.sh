@@ -21,9 +21,11 @@ fail() {
 unzip -q "$zip" -d "$work/game"
 exe=$(find "$work/game" -name shopfront.exe | head -n 1)
 [ -n "$exe" ] || fail "no shopfront.exe in $zip"
-export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
+export WINEPREFIX=$work/prefix WINEDEBUG=-all
 start_display
-wine wineboot --init >/dev/null 2>&1
+# No Mono or Gecko installer on the new prefix. Only there: the loader needs Wine's own mscoree for
+# assemblies without precompiled code (a build without ReadyToRun).
+WINEDLLOVERRIDES="mscoree,mshtml=" wine wineboot --init >/dev/null 2>&1
 # The new prefix is finished in the background; a game started before that may find no display driver.
 wineserver --wait
 data=$WINEPREFIX/drive_c/users/${USER:-$(id -un)}/AppData/Local/shopfront
