@@ -72,7 +72,7 @@ rm -f "$out/$win_name.zip"
 # macOS: Shopfront.app with the executable, the runtime, raylib and the assets in Contents/MacOS, where the
 # game looks for them beside itself. The SDK signs the executable ad hoc and the runtime's libraries come
 # signed; our signer signs what is left (the Intel raylib comes without), as Apple silicon runs nothing unsigned.
-dotnet build "$root/tools/MachOSigner" -c Release -o "$stage/signer" -nologo -v quiet
+dotnet build "$root/tools/MachOSigner" -c Release -o "$stage/signer" -nologo -v quiet -clp:NoSummary
 for arch in arm64 x64; do
     bundle=$stage/mac-$arch/Shopfront.app
     publish "osx-$arch" "$bundle/Contents/MacOS"

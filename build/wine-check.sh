@@ -57,20 +57,15 @@ sleep 2
 # runs it, as a 32-bit taskkill does not see a 64-bit process.
 wine64=$(command -v wine64 || echo /usr/lib/wine/wine64)
 [ -x "$wine64" ] || wine64=wine
-close_requests=0
-for _ in $(seq 6); do
-    kill -0 "$game" 2>/dev/null || break
-    "$wine64" taskkill /im shopfront.exe >/dev/null 2>&1 && close_requests=$((close_requests + 1))
-    for _ in $(seq 20); do kill -0 "$game" 2>/dev/null || break; sleep 0.5; done
-done
-[ "$close_requests" -gt 0 ] || fail "taskkill found no game"
+"$wine64" taskkill /im shopfront.exe >/dev/null 2>&1 || fail "taskkill found no game"
+for _ in $(seq 120); do kill -0 "$game" 2>/dev/null || break; sleep 0.5; done
 kill -0 "$game" 2>/dev/null && fail "the game did not end within a minute of the close request"
 code=0
 wait "$game" || code=$?
 [ "$code" -eq 0 ] || fail "the game ended with code $code"
 
 grep -q "Shutting down" "$log" || fail "no orderly shutdown in the log"
-echo "wine: $(grep -m1 -o 'Shutting down.*' "$log") after $close_requests close request(s)"
+echo "wine: $(grep -m1 -o 'Shutting down.*' "$log")"
 [ -s "$data/userData/default.dat" ] || fail "no save in $data/userData"
 grep -Eq '"taps": 1,' "$data/statistics.json" || fail "the $click tap did not count: $(grep taps "$data/statistics.json")"
 # The main screen: a full window picture, not an empty one (a blank 540 x 960 PNG is a few KB).
