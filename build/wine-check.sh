@@ -64,7 +64,8 @@ code=0
 wait "$game" || code=$?
 [ "$code" -eq 0 ] || fail "the game ended with code $code"
 
-grep -q "Shutting down" "$log" || fail "no orderly shutdown in the log"
+grep -q "Shutting down: window closed" "$log" || fail "no orderly shutdown on the close request in the log"
+echo "wine: $(grep -m1 -o 'Input is read through.*' "$log")"
 echo "wine: $(grep -m1 -o 'Shutting down.*' "$log")"
 [ -s "$data/userData/default.dat" ] || fail "no save in $data/userData"
 grep -Eq '"taps": 1,' "$data/statistics.json" || fail "the $click tap did not count: $(grep taps "$data/statistics.json")"
