@@ -7,12 +7,18 @@ public static class DataFolders
 
     public static string Default()
     {
+        // HOME first: the user-profile lookup costs milliseconds of start-up.
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (OperatingSystem.IsMacOS())
+        {
+            return MacOS(string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home);
+        }
+
         if (!OperatingSystem.IsLinux())
         {
             return Default(false, null, string.Empty, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
         }
-        // HOME first: the user-profile lookup costs milliseconds of start-up.
-        var home = Environment.GetEnvironmentVariable("HOME");
+
         if (string.IsNullOrEmpty(home))
         {
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -37,4 +43,10 @@ public static class DataFolders
             : Path.Combine(home, ".local", "share");
         return Path.Combine(root, FolderName);
     }
+
+    /// <summary>
+    /// ~/Library/Application Support/shopfront, named outright: the runtime's local application data
+    /// folder has meant other places on macOS in earlier versions.
+    /// </summary>
+    public static string MacOS(string home) => Path.Combine(home, "Library", "Application Support", FolderName);
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Shopfront.Desktop;
+using Shopfront.Desktop.Platform;
 
 namespace Shopfront.App;
 
@@ -10,6 +11,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before the first write: the console streams are opened on first use.
+        _ = ParentConsole.ForThisSystem().Attach();
         if (args.Length > 0 && args[0] == InviteCommand.Name)
         {
             return Invite(args[1..]);

@@ -87,6 +87,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var scale = start?.Scale ?? 1f;
         new RaylibPlacement().SetMinimumSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
+        WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         var window = new DesktopWindow(log, trace, start?.PlacementFile);
         window.Place(start?.Scale);
         return window;

@@ -114,6 +114,8 @@ public sealed class GeneratedAssetsTests(RegeneratedAssets regenerated)
         var expected = Pictures().Select(row => $"pictures/{row[0]}.png")
             .Concat(["pictures/EffectAtlas.png", "audio/Music/Background.ogg", "audio/Music/SOUNDFONT-LICENCE.txt"])
             .Concat(Audio.SoundTests.Effects.Select(name => $"audio/FX/{name}.wav"))
+            .Concat(new[] { 16, 24, 32, 48, 64, 128, 256, 512 }.Select(size => $"icon/shopfront-{size}.png"))
+            .Concat(["icon/shopfront.ico", "icon/shopfront.icns"])
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(expected, Relative(regenerated.Folder));

@@ -4,6 +4,7 @@ using Shopfront.AssetGenerator.Audio.Music;
 using Shopfront.AssetGenerator.Pictures;
 using Shopfront.AssetGenerator.Pictures.Business;
 using Shopfront.AssetGenerator.Pictures.Effects;
+using Shopfront.AssetGenerator.Pictures.Icon;
 using Shopfront.AssetGenerator.Pictures.Interface;
 using Shopfront.AssetGenerator.Pictures.Managers;
 
@@ -54,6 +55,13 @@ public static class AssetCatalog
         .. ActionSounds.All(),
     ];
 
+    /// <summary>The game's icon: loose PNG files at every size, and the Windows and macOS icon files.</summary>
+    public static IReadOnlyList<IAsset> Icon()
+    {
+        var icons = new IconSet();
+        return [.. IconSet.Sizes.Select(size => new IconPngAsset(icons, size)), new IcoAsset(icons), new IcnsAsset(icons)];
+    }
+
     public static IReadOnlyList<IAsset> All() =>
-        [new MusicAsset(), new SoundFontNotice(), .. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p))];
+        [new MusicAsset(), new SoundFontNotice(), .. Sounds().Select(s => new SoundAsset(s)), .. Pictures().Select(p => new PictureAsset(p)), .. Icon()];
 }

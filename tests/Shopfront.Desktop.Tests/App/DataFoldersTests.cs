@@ -12,4 +12,8 @@ public class DataFoldersTests
     [InlineData(false, "/xdg/data", "/local/app/shopfront")]
     public void The_default_follows_the_platform(bool linux, string? xdg, string expected) =>
         Assert.Equal(expected, DataFolders.Default(linux, xdg, "/home/ann", "/local/app"));
+
+    [Fact]
+    public void On_macOS_it_is_the_users_application_support_folder() =>
+        Assert.Equal("/Users/ann/Library/Application Support/shopfront", DataFolders.MacOS("/Users/ann"));
 }

@@ -145,7 +145,6 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("-h", "usage: shopfront")]
     [InlineData("--help", "usage: shopfront")]
-    [InlineData("--version", "shopfront 0.1.0")]
     public void Help_and_version_print_and_succeed(string option, string start)
     {
         var (code, output, error) = Run([option]);
@@ -153,6 +152,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.StartsWith(start, output);
         Assert.Equal(string.Empty, error);
+    }
+
+    /// <summary>The version comes from the git tags (or the release version file): a real one, never the untagged 0.0.0.</summary>
+    [Fact]
+    public void Version_prints_the_builds_semantic_version()
+    {
+        var (code, output, error) = Run(["--version"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(string.Empty, error);
+        var version = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^shopfront [0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.]+)?$", version);
+        Assert.DoesNotMatch(@"^shopfront 0\.0\.0", version);
+        Assert.Equal($"shopfront {Program.Version}", version);
     }
 
     private static (int Code, string Output, string Error) Run(string[] args) => ProgramRun.Run(args);
