@@ -126,9 +126,10 @@ public static class MainScreen
     {
         var button = ui.Button(name, bar.Transform, color, string.Empty, radius: 22f);
         button.GetComponent<RectTransform>()!.SetTopLeft(x, 8f, 288f, 56f);
-        ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(16f, 4f, 48f, 48f);
+        ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(12f, 4f, 48f, 48f);
+        // The caption ends where the offer badge on the button's right corner begins.
         var label = ui.Label("Text", button.Transform, caption, 30f, Palette.White, bold: true);
-        label.GetComponent<RectTransform>()!.SetTopLeft(70f, 0f, 206f, 56f);
+        label.GetComponent<RectTransform>()!.SetTopLeft(62f, 0f, 176f, 56f);
         return button;
     }
 

@@ -1,5 +1,6 @@
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.UI;
 using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.Tests.UI;
@@ -59,7 +60,8 @@ public sealed class IncomeTests : IDisposable
 
     [Theory]
     [InlineData(0.25f, "$ 4 /s")]
-    [InlineData(0.3f, "$ 3.33 /s")]
+    [InlineData(0.29f, "$ 3.45 /s")]
+    [InlineData(0.3f, "00:00:00.3")]
     [InlineData(0.5f, "00:00:00.5")]
     public void A_row_whose_bar_is_always_full_shows_its_income_instead_of_its_time_left(float cycle, string text)
     {
@@ -69,6 +71,19 @@ public sealed class IncomeTests : IDisposable
         _f.Reload();
 
         Assert.Equal(text, RowText(0, "PurchasedPanel/TimeLeftText"));
+    }
+
+    [Theory]
+    [InlineData(0.29f, 1f)]
+    [InlineData(0.3f, 0.5f)]
+    public void Only_a_cycle_under_three_tenths_of_a_second_in_double_precision_keeps_its_bar_full(float cycle, float shown)
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.TimerInSeconds = cycle;
+        paint.TimerCurrent = cycle / 2f;
+        _f.Reload();
+
+        Assert.Equal(shown, _f.Part<ProgressBar>(_f.Row(0), "PurchasedPanel/ProgressBack").Progress, 1e-3f);
     }
 
     [Theory]
