@@ -64,10 +64,12 @@ public static class BusinessRowTemplate
         view.managerIcon = managerIcon.GameObject;
 
         var name = ui.Label("StoreNameText", face.Transform, string.Empty, 31f, Palette.Ink, TextAlign.Left, bold: true);
-        name.GetComponent<RectTransform>()!.SetTopLeft(168f, 12f, 510f, 40f);
+        name.GetComponent<RectTransform>()!.SetTopLeft(168f, 12f, 274f, 40f);
 
-        var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f);
+        // The bar takes a tap as the picture does: it is where the eye goes to see the cycle run.
+        var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f, catchesTaps: true);
         barBack.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
+        barBack.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
         var fill = ui.Panel("ProgressFill", barBack.Transform, Palette.Progress, radius: 21f).GetComponent<Image>()!;
         fill.GetComponent<RectTransform>()!.Stretch();
         fill.Type = ImageType.Filled;
@@ -81,23 +83,24 @@ public static class BusinessRowTemplate
         profit.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
         view.StoreProfitText = profit;
 
-        var timeLeft = ui.Label("TimeLeftText", face.Transform, string.Empty, 25f, Palette.SoftInk, TextAlign.Left);
-        timeLeft.GetComponent<RectTransform>()!.SetTopLeft(170f, 108f, 170f, 44f);
+        // Beside the name, so that the buy button has the whole width under the bar for long counts and prices.
+        var timeLeft = ui.Label("TimeLeftText", face.Transform, string.Empty, 25f, Palette.SoftInk, TextAlign.Right);
+        timeLeft.GetComponent<RectTransform>()!.SetTopLeft(446f, 12f, 234f, 40f);
         view.TimeLeftText = timeLeft;
 
         var buy = ui.Button("BuyButton", face.Transform, Palette.Buy, string.Empty, radius: 18f);
-        buy.GetComponent<RectTransform>()!.SetTopLeft(340f, 106f, 340f, 48f);
+        buy.GetComponent<RectTransform>()!.SetTopLeft(168f, 106f, 512f, 48f);
         buy.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyButton = buy;
         buy.GameObject.AddComponent<BuyTooltip>().buyAmount = view.buyAmount;
         var buyLabel = ui.Label("BuyLabel", buy.Transform, BuyAmountButton.OneStoreCaption, 22f, Palette.White, TextAlign.Left, bold: true);
-        buyLabel.GetComponent<RectTransform>()!.SetTopLeft(14f, 0f, 90f, 48f);
+        buyLabel.GetComponent<RectTransform>()!.SetTopLeft(16f, 0f, 150f, 48f);
         view.buyAmount!.amountLabel = buyLabel;
         var price = ui.Label("BuyButtonText", buy.Transform, string.Empty, 25f, Palette.White, TextAlign.Right, bold: true);
-        price.GetComponent<RectTransform>()!.SetTopLeft(100f, 0f, 126f, 48f);
+        price.GetComponent<RectTransform>()!.SetTopLeft(166f, 0f, 170f, 48f);
         view.BuyButtonText = price;
         var scale = ui.Label("BuyButtonScaleText", buy.Transform, string.Empty, 20f, Palette.White, TextAlign.Left);
-        scale.GetComponent<RectTransform>()!.SetTopLeft(232f, 0f, 102f, 48f);
+        scale.GetComponent<RectTransform>()!.SetTopLeft(344f, 0f, 160f, 48f);
         view.BuyButtonScaleText = scale;
         return (name, picture, profit);
     }

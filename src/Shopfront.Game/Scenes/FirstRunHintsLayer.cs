@@ -19,22 +19,24 @@ public static class FirstRunHintsLayer
         var hints = layer.AddComponent<FirstRunHints>();
         hints.businessList = businessList;
         hints.gameUI = gameUI;
-        // Beside the picture, level with its middle; above the buy button, at its right.
+        // Beside the picture, level with its middle (over the bar, which takes the same tap); for the buy button,
+        // over the picture at the row's left, where it hides neither the profit nor the price.
         hints.tapHint = BuildHint(ui, layer, "TapHint", TapText, radius: 76f, bubbleSize: new Vector2(220f, 54f), bubbleOffset: new Vector2(150f, 41f));
-        hints.buyHint = BuildHint(ui, layer, "BuyHint", BuyText, radius: 26f, bubbleSize: new Vector2(250f, 54f), bubbleOffset: new Vector2(90f, -66f));
+        hints.buyHint = BuildHint(ui, layer, "BuyHint", BuyText, radius: 26f, bubbleSize: new Vector2(148f, 92f), bubbleOffset: new Vector2(-160f, -88f), fontSize: 24f);
         return hints;
     }
 
-    private static Hint BuildHint(UiFactory ui, GameObject layer, string name, string text, float radius, Vector2 bubbleSize, Vector2 bubbleOffset)
+    private static Hint BuildHint(UiFactory ui, GameObject layer, string name, string text, float radius, Vector2 bubbleSize, Vector2 bubbleOffset, float fontSize = 28f)
     {
         var node = ui.Node(name, layer.Transform, out var rect);
         rect.Stretch();
         var hint = node.AddComponent<Hint>();
-        hint.pulse = node.AddComponent<CanvasGroup>();
-        hint.pulse.BlocksRaycasts = false;
         hint.bubbleOffset = bubbleOffset;
 
+        // Only the ring pulses: the bubble stays opaque, so its word reads the same over a picture as over the bar.
         var ring = ui.Panel("Ring", node.Transform, Color.Transparent, radius);
+        hint.pulse = ring.AddComponent<CanvasGroup>();
+        hint.pulse.BlocksRaycasts = false;
         var ringImage = ring.GetComponent<Image>()!;
         ringImage.OutlineColor = Palette.Gold;
         ringImage.OutlineThickness = 6f;
@@ -45,7 +47,9 @@ public static class FirstRunHintsLayer
         var bubbleImage = bubble.GetComponent<Image>()!;
         bubbleImage.OutlineColor = Palette.Ink;
         bubbleImage.OutlineThickness = 2f;
-        ui.Label("Text", bubble.Transform, text, 28f, Palette.Ink, bold: true).GetComponent<RectTransform>()!.Stretch(12f, 4f, 12f, 4f);
+        var label = ui.Label("Text", bubble.Transform, text, fontSize, Palette.Ink, bold: true);
+        label.Wrap = bubbleSize.Y > 2f * fontSize + 8f;
+        label.GetComponent<RectTransform>()!.Stretch(10f, 4f, 10f, 4f);
         node.SetActive(false);
         return hint;
     }

@@ -60,7 +60,7 @@ public static class MainScene
         dialogs.AddComponent<Canvas>().SortOrder = DialogSortOrder;
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
 
-        FpsDisplay.BuildIfWanted(ui);
+        FpsDisplay.Build(ui);
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
         persist.GameObject.AddComponent<Autosave>();

@@ -98,6 +98,25 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_rate_switch_shows_and_hides_the_counter_at_once_clear_of_the_music_button()
+    {
+        var counter = _f.Run.Find("FpsCanvas/Back");
+        Assert.False(counter.ActiveInHierarchy);
+        OpenSettings();
+
+        _f.Tap(Panel + "/FpsRow/SwitchButton");
+        _f.Run.StepFrames(40);
+        Assert.True(counter.ActiveInHierarchy);
+        Assert.False(string.IsNullOrEmpty(_f.Run.TextOf("FpsCanvas/Back/Fps")));
+        var music = _f.Run.Find("MainCanvas/TopBar/MusicButton").GetComponent<RectTransform>()!.CanvasRect;
+        Assert.False(counter.GetComponent<RectTransform>()!.CanvasRect.Overlaps(music));
+
+        _f.Tap(Panel + "/FpsRow/SwitchButton");
+        _f.Run.Step();
+        Assert.False(counter.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_numbers_button_cycles_the_notations_and_every_amount_on_screen_follows_at_once()
     {
         _f.Ledger.SetBalance(12_345_678_900_000_000.0);
