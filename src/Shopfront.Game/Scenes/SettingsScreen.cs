@@ -102,7 +102,7 @@ public static class SettingsScreen
         about.DataDirectoryText.Wrap = true;
         var kept = Text(ui, card, "What", "The save, the settings, the statistics and the log are there, the save's backups in userData/backups.", 24f, Palette.SoftInk, 400f, 100f);
         kept.Wrap = true;
-        WideButton(ui, card, "BackButton", "Back", null, Palette.Neutral, 190f, 540f, 300f).OnClick.AddPersistent(settings.Open);
+        WideButton(ui, card, "BackButton", "Back", null, Palette.Neutral, 190f, 540f, 300f).OnClick.AddPersistent(gameUI.GoBack);
         card.SetActive(false);
     }
 

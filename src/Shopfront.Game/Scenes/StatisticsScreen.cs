@@ -12,6 +12,9 @@ public static class StatisticsScreen
     private const float LineTop = 96f;
     private const float LineHeight = 46f;
 
+    // The plot ends above the Back button at the card's foot.
+    private const float PlotBottom = 860f;
+
     public static StatisticsPanel Build(UiFactory ui, GameObject panels, GameUI gameUI, StatisticsTracker statistics)
     {
         var card = MainScreen.PanelCard(ui, panels, nameof(GameUI.State.StatisticsPanel), 20f, 168f, 680f, 960f, "Statistics", gameUI);
@@ -28,6 +31,9 @@ public static class StatisticsScreen
         panel.FastestCycleText = Line(ui, card, "FastestCycle", "Fastest cycle", line++);
         panel.StartedText = Line(ui, card, "Started", "Playing since", line++);
         panel.plot = BuildPlot(ui, card, LineTop + line * LineHeight + 14f, panel);
+        var back = ui.Button("BackButton", card.Transform, Palette.Neutral, "Back", fontSize: 30f, radius: 22f);
+        back.GetComponent<RectTransform>()!.SetTopLeft(190f, PlotBottom + 14f, 300f, 76f);
+        back.OnClick.AddPersistent(gameUI.GoBack);
         card.SetActive(false);
         return panel;
     }
@@ -51,8 +57,8 @@ public static class StatisticsScreen
         panel.IncomeNowText.GetComponent<RectTransform>()!.SetTopLeft(350f, top, 300f, 40f);
 
         var frame = ui.Panel("Plot", card.Transform, Palette.BarBack, radius: 16f);
-        frame.GetComponent<RectTransform>()!.SetTopLeft(30f, top + 46f, 620f, 940f - top - 46f);
-        var height = 940f - top - 46f - 80f;
+        frame.GetComponent<RectTransform>()!.SetTopLeft(30f, top + 46f, 620f, PlotBottom - top - 46f);
+        var height = PlotBottom - top - 46f - 80f;
         var plot = frame.AddComponent<IncomePlot>();
         var area = ui.Node("Bars", frame.Transform, out var areaRect);
         areaRect.SetTopLeft(12f, 40f, 596f, height);

@@ -54,6 +54,8 @@ public sealed class GameUI : Component
     [NonSerialized]
     public bool runningTimerBoost;
 
+    private readonly PageHierarchy _pages = new();
+
     // A load announces the same balance more than once: it is formatted once.
     private ShownAmount _shownBalance;
 
@@ -68,6 +70,13 @@ public sealed class GameUI : Component
     public void UpgradeButtonClick()
     {
         CurrentState = State.UpgradePanel;
+        ShowDialog();
+    }
+
+    /// <summary>One level up from the page on screen, as its Back button and Escape both go.</summary>
+    public void GoBack()
+    {
+        CurrentState = _pages.Above(CurrentState);
         ShowDialog();
     }
 
@@ -232,7 +241,7 @@ public sealed class GameUI : Component
 
         if (CurrentState != State.Main)
         {
-            DialogClose();
+            GoBack();
             return;
         }
 

@@ -89,6 +89,9 @@ public sealed class SettingsPanel : Component
         gameUI.ShowDialog();
     }
 
+    // A new game owns only the first shop: a list left scrolled down would show none of it.
+    private static void ScrollToTop(GameObject? list) => list?.GetComponent<VerticalList>()?.ScrollTo(0f);
+
     private void ChangeAutosave(int seconds)
     {
         var next = Math.Clamp(AutosaveSettings.Seconds(Settings) + seconds, AutosaveSettings.MinSeconds, AutosaveSettings.MaxSeconds);
@@ -110,6 +113,9 @@ public sealed class SettingsPanel : Component
         }
 
         statistics?.StartOver();
+        ScrollToTop(PersistData.instance!.BusinessPanel);
+        ScrollToTop(PersistData.instance.ManagerPanel);
+        ScrollToTop(PersistData.instance.UpgradePanel);
         gameUI?.DialogClose();
         DialogBox.ShowToastMessage("A new game has begun. The old one is kept beside the save.", SaveFileLoader.NoticeSeconds);
     }

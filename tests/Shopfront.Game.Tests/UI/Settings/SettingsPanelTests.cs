@@ -245,4 +245,31 @@ public sealed class SettingsPanelTests : IDisposable
         _f.Tap("MainCanvas/DialogPanels/AboutPanel/BackButton");
         Assert.True(Shown(Panel));
     }
+
+    [Theory]
+    [InlineData("StatisticsButton", "StatisticsPanel", false)]
+    [InlineData("StatisticsButton", "StatisticsPanel", true)]
+    [InlineData("AboutButton", "AboutPanel", false)]
+    [InlineData("AboutButton", "AboutPanel", true)]
+    public void Escape_and_Back_both_go_one_level_up_from_a_page_below_the_settings(string opener, string page, bool byKey)
+    {
+        OpenSettings();
+        _f.Tap(Panel + "/" + opener);
+        Assert.True(Shown("MainCanvas/DialogPanels/" + page));
+
+        if (byKey)
+        {
+            _f.Run.TapKey(Key.Escape);
+        }
+        else
+        {
+            _f.Tap("MainCanvas/DialogPanels/" + page + "/BackButton");
+        }
+
+        Assert.True(Shown(Panel));
+        Assert.False(Shown("MainCanvas/DialogPanels/" + page));
+        _f.Run.TapKey(Key.Escape);
+        Assert.False(Shown(Panel));
+        Assert.Equal(GameUI.State.Main, GameUI.instance!.CurrentState);
+    }
 }
