@@ -110,8 +110,11 @@ public static class BusinessRowTemplate
     {
         var next = ui.Label("NextMilestoneText", badge.Transform, string.Empty, 19f, Palette.Gold, TextAlign.Left, bold: true);
         next.GetComponent<RectTransform>()!.SetTopLeft(64f, 0f, 52f, 34f);
+        // A track under the fill, so that one store of twenty-five reads as the start of a bar, not a stray dot.
+        var track = ui.Panel("MilestoneTrack", badge.Transform, new Color(255, 255, 255, 70), radius: 2f);
+        track.GetComponent<RectTransform>()!.SetTopLeft(14f, 27f, 92f, 5f);
         var fill = ui.Panel("MilestoneFill", badge.Transform, Palette.Gold, radius: 2f).GetComponent<Image>()!;
-        fill.GetComponent<RectTransform>()!.SetTopLeft(14f, 28f, 92f, 4f);
+        fill.GetComponent<RectTransform>()!.SetTopLeft(14f, 27f, 92f, 5f);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
         var milestone = badge.AddComponent<MilestoneBadge>();

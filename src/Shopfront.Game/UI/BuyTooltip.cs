@@ -19,7 +19,10 @@ public sealed class BuyTooltip : TooltipSource
 
             var plan = buyAmount.CurrentPlan();
             var stores = plan.Count == 1 ? "one store" : plan.Count.ToString(CultureInfo.InvariantCulture) + " stores";
-            return string.Create(CultureInfo.InvariantCulture, $"Buys {stores} for {MoneyText.Default(plan.Total).TrimEnd()}. Every {StoreMilestones.Step}th store halves the cycle time.");
+            var why = buyAmount.view?.Business is { } business && MilestoneBadge.AtFastest(business.BusinessInfo)
+                ? $"The cycle is at its fastest, {BusinessCycle.MinimumCycleSeconds} s: more stores add profit, not speed."
+                : $"Every {StoreMilestones.Step}th store halves the cycle time.";
+            return string.Create(CultureInfo.InvariantCulture, $"Buys {stores} for {MoneyText.Default(plan.Total).TrimEnd()}. {why}");
         }
     }
 }

@@ -100,4 +100,27 @@ public sealed class IncomeTests : IDisposable
         Assert.Equal(next, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
         Assert.Equal(filled, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount, 1e-6f);
     }
+
+    [Fact]
+    public void At_the_fastest_cycle_the_badge_and_the_buy_tooltip_say_so_instead_of_promising_a_halving()
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        // From two seconds, the fourth halving (the 100th store) reaches the floor of a quarter second.
+        paint.BusinessCount = 100;
+        paint.TimerInSeconds = Shopfront.Economy.Simulation.BusinessCycle.MinimumCycleSeconds;
+        _f.Reload();
+
+        Assert.Equal(MilestoneBadge.FastestText, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
+        Assert.Equal(1f, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount);
+        var tooltip = _f.Part<BuyTooltip>(_f.Row(0), "PurchasedPanel/BuyButton").TooltipText;
+        Assert.Contains("fastest", tooltip, StringComparison.Ordinal);
+        Assert.DoesNotContain("halves", tooltip, StringComparison.Ordinal);
+
+        paint = _f.Persist.GameData.Businesses![0];
+        paint.BusinessCount = 60;
+        paint.TimerInSeconds = 0.5f;
+        _f.Reload();
+        Assert.Equal("/75", RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
+        Assert.Contains("halves the cycle", _f.Part<BuyTooltip>(_f.Row(0), "PurchasedPanel/BuyButton").TooltipText, StringComparison.Ordinal);
+    }
 }
