@@ -166,6 +166,11 @@ public static class MainScreen
         text.Wrap = true;
         text.GetComponent<RectTransform>()!.SetTopLeft(30f, 212f, 540f, 206f);
         WelcomeStars.Build(ui, card.Transform, 414f);
+        // In the stars' place when the time away earned nothing.
+        var nothing = ui.Label(GameUI.NothingEarnedName, card.Transform, GameUI.NothingEarnedText, 26f, Palette.SoftInk);
+        nothing.Wrap = true;
+        nothing.GetComponent<RectTransform>()!.SetTopLeft(30f, 418f, 540f, 86f);
+        nothing.GameObject.SetActive(false);
         var collect = ui.Button("CollectButton", card.Transform, Palette.Confirm, "Collect", fontSize: 34f, radius: 24f);
         collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
         collect.OnClick.AddPersistent(gameUI.DialogClose);

@@ -25,6 +25,13 @@ public sealed class GameUI : Component
     public const float BoostSeconds = 60f;
     public const float BoostToastSeconds = 10f;
 
+    /// <summary>The label under the welcome-back text that explains an empty greeting.</summary>
+    public const string NothingEarnedName = "NothingEarnedText";
+
+    public const string WelcomeStarsName = "Stars";
+
+    public const string NothingEarnedText = "Hire a manager and the business keeps earning while the game is closed.";
+
     public enum State
     {
         Main = 0,
@@ -171,6 +178,14 @@ public sealed class GameUI : Component
         if (label is not null)
         {
             label.Text = "You earned\n" + MoneyText.Default(idleAmount) + "\nwhile you were offline for\n" + away;
+        }
+
+        // Nothing earned is no reason for stars: a line on how a manager earns while away says more.
+        var earned = idleAmount > 0;
+        if (DialogPanels is not null)
+        {
+            PartLookup.FindObject(Host, DialogPanels.Transform, "WelcomeBackPanel/" + WelcomeStarsName)?.SetActive(earned);
+            PartLookup.FindObject(Host, DialogPanels.Transform, "WelcomeBackPanel/" + NothingEarnedName)?.SetActive(!earned);
         }
 
         CurrentState = State.WelcomeBackPanel;
