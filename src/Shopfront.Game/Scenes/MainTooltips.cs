@@ -13,14 +13,20 @@ public static class MainTooltips
 {
     public const int SortOrder = BannerView.SortOrder + 50;
 
+    /// <summary>The boost in both clocks: its length is game time, which runs five times as fast while it lasts.</summary>
+    public static readonly string BoosterText = string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"Watch a short video and the whole game runs {GameUI.BoostTimeScale} times as fast for {GameUI.BoostSeconds} seconds of game time: {GameUI.BoostSeconds / GameUI.BoostTimeScale} seconds of yours.");
+
     /// <summary>What each button of the main screen does, by its path under the main canvas.</summary>
     public static readonly IReadOnlyList<(string Path, string Text)> ScreenButtons =
     [
         ("BuyAmountBar/" + BuyAmountStrip.SwitchName, "How many stores each Buy button buys: x1, x10, x100, Next (up to the next 25th store) or Max (as many as you can pay for). Key B."),
-        ("TopBar/BoosterButton", "Watch a short video and the whole game runs five times as fast for 60 seconds."),
+        ("TopBar/BoosterButton", BoosterText),
         ("TopBar/MusicButton", "Music on or off."),
         ("BottomBar/ManagersButton", "Managers run a business for you, so it earns without taps. Key M."),
         ("BottomBar/UpgradesButton", "Upgrades triple the profit of a business. Key U."),
+        ("BottomBar/SettingsButton", "Settings: sound, how amounts are written, autosave, statistics and more. Key S."),
     ];
 
     public static TooltipView Install(UiFactory ui, GameObject canvas)

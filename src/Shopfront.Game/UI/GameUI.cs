@@ -245,7 +245,7 @@ public sealed class GameUI : Component
     {
         if (AdOnScreen() is { } ad)
         {
-            ad.Close();
+            ad.Back();
             return;
         }
 

@@ -52,6 +52,7 @@ public sealed class IncomeTests : IDisposable
         _f.Tap("MainCanvas/TopBar/BoosterButton");
         _f.Run.StepSeconds(5.6, 0.1f);
         _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.6, 0.1f);
         Assert.Equal("$ 2.50 million /s", Income);
 
         _f.Run.StepSeconds(12.5, 0.1f);

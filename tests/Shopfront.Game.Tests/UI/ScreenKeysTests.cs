@@ -139,7 +139,16 @@ public sealed class ScreenKeysTests : IDisposable
         AdsManager.instance!.ShowRewardVideo((_, _) => { });
         Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
 
+        // Before its end the ad asks first, and Escape on the question keeps watching.
         _f.Run.TapKey(Key.Escape);
+        _f.Run.Step();
+        Assert.True(Shown(AdOverlay.LeaveQuestionPath));
+        _f.Run.TapKey(Key.Escape);
+        Assert.False(Shown(AdOverlay.LeaveQuestionPath));
+        Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
+
+        _f.Run.TapKey(Key.Escape);
+        _f.Tap(AdOverlay.LeaveButtonPath);
         _f.Run.Step();
 
         Assert.Null(_f.Run.Scene.Find(AdOverlay.ObjectName));
