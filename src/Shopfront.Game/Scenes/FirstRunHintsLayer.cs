@@ -11,6 +11,9 @@ public static class FirstRunHintsLayer
 {
     public const string TapText = "Tap to earn";
     public const string BuyText = "Buy more stores";
+    public const string ManagerText = "Hire a manager";
+    public const string UpgradeText = "Buy an upgrade";
+    public const string BoosterText = "Stopwatch: x5 speed";
 
     public static FirstRunHints Build(UiFactory ui, GameObject canvas, GameObject businessList, GameUI gameUI)
     {
@@ -23,7 +26,22 @@ public static class FirstRunHintsLayer
         // over the picture at the row's left, where it hides neither the profit nor the price.
         hints.tapHint = BuildHint(ui, layer, "TapHint", TapText, radius: 76f, bubbleSize: new Vector2(220f, 54f), bubbleOffset: new Vector2(150f, 41f));
         hints.buyHint = BuildHint(ui, layer, "BuyHint", BuyText, radius: 26f, bubbleSize: new Vector2(148f, 92f), bubbleOffset: new Vector2(-160f, -88f), fontSize: 24f);
+
+        // Above their buttons on the bottom bar; the booster's in the empty left end of the buy-amount strip.
+        hints.managerHint = BuildHint(ui, layer, "ManagerHint", ManagerText, radius: 26f, bubbleSize: new Vector2(270f, 54f), bubbleOffset: new Vector2(10f, -74f), fontSize: 26f);
+        hints.upgradeHint = BuildHint(ui, layer, "UpgradeHint", UpgradeText, radius: 26f, bubbleSize: new Vector2(270f, 54f), bubbleOffset: new Vector2(10f, -74f), fontSize: 26f);
+        hints.boosterHint = BuildHint(ui, layer, "BoosterHint", BoosterText, radius: 50f, bubbleSize: new Vector2(280f, 48f), bubbleOffset: new Vector2(-594f, 132f), fontSize: 24f);
+        hints.managersButton = Follow(canvas, "BottomBar/ManagersButton", hints.ManagersPressed);
+        hints.upgradesButton = Follow(canvas, "BottomBar/UpgradesButton", hints.UpgradesPressed);
+        hints.boosterButton = Follow(canvas, "TopBar/BoosterButton", hints.BoosterPressed);
         return hints;
+    }
+
+    private static RectTransform Follow(GameObject canvas, string path, Action pressed)
+    {
+        var button = canvas.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"the main screen has no button at {path}");
+        button.GetComponent<Button>()!.OnClick.AddPersistent(pressed);
+        return button.GetComponent<RectTransform>()!;
     }
 
     private static Hint BuildHint(UiFactory ui, GameObject layer, string name, string text, float radius, Vector2 bubbleSize, Vector2 bubbleOffset, float fontSize = 28f)

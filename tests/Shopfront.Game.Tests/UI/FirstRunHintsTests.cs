@@ -135,4 +135,34 @@ public sealed class FirstRunHintsTests : IDisposable
         Assert.False(Shown(TapHint) || Shown(BuyHint));
         Assert.Equal(FirstRunHints.Done, Step);
     }
+
+    [Theory]
+    [InlineData("ManagerHint", "BottomBar/ManagersButton", 1_000.0, FirstRunHints.ManagerHintDone)]
+    [InlineData("UpgradeHint", "BottomBar/UpgradesButton", 0.0, FirstRunHints.UpgradeHintDone)]
+    [InlineData("BoosterHint", "TopBar/BoosterButton", 0.0, FirstRunHints.BoosterHintDone)]
+    public void After_the_first_two_each_later_hint_comes_once_and_goes_for_good_when_its_button_is_pressed(string hint, string button, double balance, int flag)
+    {
+        _f.Persist.GameData.Businesses![0].BusinessCount = 2;
+        _f.Reload();
+        _f.Ledger.SetBalance(hint == "UpgradeHint" ? _f.Persist.GameData.Upgrades![0].Cost : balance);
+        if (hint == "UpgradeHint")
+        {
+            // One hint at a time: the managers' comes first, and is done once their button is pressed.
+            _f.Run.Step();
+            Assert.True(Shown("MainCanvas/Hints/ManagerHint"));
+            _f.Tap("MainCanvas/BottomBar/ManagersButton");
+            _f.Run.TapKey(Shopfront.Engine.Input.Key.Escape);
+        }
+
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.True(Shown("MainCanvas/Hints/" + hint), hint + " is not shown");
+        var ring = _f.Run.Get<RectTransform>("MainCanvas/Hints/" + hint + "/Ring").CanvasRect;
+        Assert.True(ring.Contains(_f.Run.Get<RectTransform>("MainCanvas/" + button).CanvasRect.Center));
+
+        _f.Tap("MainCanvas/" + button);
+        Assert.Equal(flag, Step & flag);
+        _f.Run.TapKey(Shopfront.Engine.Input.Key.Escape);
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.False(Shown("MainCanvas/Hints/" + hint));
+    }
 }
