@@ -17,6 +17,8 @@ public static class BusinessRowTemplate
 {
     public const float Height = 160f;
 
+    public const string CycleTooltip = "Tap to run a cycle: the profit comes at its end. Keys 1 to 0 tap the rows in view.";
+
     public static GameObject Build(UiFactory ui)
     {
         var row = ui.Scene.CreateTemplate(WorldRows.BusinessRowName);
@@ -48,6 +50,7 @@ public static class BusinessRowTemplate
         var pictureButton = ui.Panel("StoreBackImageButton", face.Transform, Palette.PictureDisc, radius: 68f, catchesTaps: true);
         pictureButton.GetComponent<RectTransform>()!.SetTopLeft(14f, 12f, 136f, 136f);
         pictureButton.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
+        pictureButton.AddComponent<FixedTooltip>().text = CycleTooltip;
         var picture = ui.PictureBox("StoreImage", pictureButton.Transform, null, catchesTaps: true);
         picture.GetComponent<RectTransform>()!.Stretch(12f, 10f, 12f, 14f);
 
@@ -70,6 +73,7 @@ public static class BusinessRowTemplate
         var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f, catchesTaps: true);
         barBack.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
         barBack.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
+        barBack.AddComponent<FixedTooltip>().text = CycleTooltip;
         var fill = ui.Panel("ProgressFill", barBack.Transform, Palette.Progress, radius: 21f).GetComponent<Image>()!;
         fill.GetComponent<RectTransform>()!.Stretch();
         fill.Type = ImageType.Filled;
@@ -92,7 +96,9 @@ public static class BusinessRowTemplate
         buy.GetComponent<RectTransform>()!.SetTopLeft(168f, 106f, 512f, 48f);
         buy.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyButton = buy;
-        buy.GameObject.AddComponent<BuyTooltip>().buyAmount = view.buyAmount;
+        var buyTooltip = buy.GameObject.AddComponent<BuyTooltip>();
+        buyTooltip.buyAmount = view.buyAmount;
+        RefusalFlashes.Attach(ui, buy, buyTooltip, new Rect(168f, 106f, 512f, 48f), 18f);
         var buyLabel = ui.Label("BuyLabel", buy.Transform, BuyAmountButton.OneStoreCaption, 22f, Palette.White, TextAlign.Left, bold: true);
         buyLabel.GetComponent<RectTransform>()!.SetTopLeft(16f, 0f, 150f, 48f);
         view.buyAmount!.amountLabel = buyLabel;
@@ -133,6 +139,8 @@ public static class BusinessRowTemplate
         button.GetComponent<RectTransform>()!.Stretch(12f, 12f, 12f, 12f);
         button.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyBusinessButton = button;
+        var unlockTooltip = button.GameObject.AddComponent<UnlockTooltip>();
+        unlockTooltip.business = handler;
 
         var disc = ui.Panel("PreviewDisc", button.Transform, new Color(255, 255, 255, 70), radius: 56f);
         disc.GetComponent<RectTransform>()!.SetTopLeft(12f, 12f, 112f, 112f);
@@ -147,6 +155,7 @@ public static class BusinessRowTemplate
         name.GetComponent<RectTransform>()!.SetTopLeft(136f, 18f, 520f, 50f);
         var cost = ui.Label("StoreCostText", button.Transform, string.Empty, 32f, Palette.Gold, bold: true);
         cost.GetComponent<RectTransform>()!.SetTopLeft(136f, 72f, 520f, 48f);
+        RefusalFlashes.Attach(ui, button, unlockTooltip, new Rect(148f, 84f, 520f, 52f), 20f);
         return (name, cost);
     }
 }

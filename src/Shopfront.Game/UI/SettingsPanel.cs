@@ -25,6 +25,7 @@ public sealed class SettingsPanel : Component
     public TextLabel? NotationExampleText;
     public TextLabel? AutosaveText;
     public TextLabel? FpsSwitchText;
+    public OnOffLook? FpsSwitchLook;
 
     public void Open() => Show(GameUI.State.SettingsPanel);
 
@@ -70,10 +71,7 @@ public sealed class SettingsPanel : Component
             AutosaveText.Text = string.Create(CultureInfo.InvariantCulture, $"every {AutosaveSettings.Seconds(Settings)} s");
         }
 
-        if (FpsSwitchText is not null)
-        {
-            FpsSwitchText.Text = FpsSettings.Read(Settings) ? "On" : "Off";
-        }
+        FpsSwitchLook?.Show(FpsSettings.Read(Settings));
     }
 
     protected override void OnEnable() => Refresh();

@@ -17,6 +17,7 @@ public static class GameStatics
     public static void ResetAll()
     {
         GameHandler.ResetStatics();
+        RefusalFlash.ResetStatics();
         BusinessHandler.ResetStatics();
         PersistData.ResetStatics();
         PreferenceManager.ResetStatics();

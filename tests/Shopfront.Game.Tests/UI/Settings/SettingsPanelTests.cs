@@ -196,6 +196,58 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_volume_bar_sets_it_there_and_a_drag_follows_the_pointer()
+    {
+        var sound = SoundManager.instance!;
+        OpenSettings();
+        var bar = _f.Run.Get<RectTransform>(Panel + "/MusicRow/Level").CanvasRect;
+        var y = bar.Y + bar.Height / 2f;
+
+        _f.Run.TapAt(new System.Numerics.Vector2(bar.X + bar.Width * 0.3f, y));
+        Assert.Equal(("30%", 0.3f), (Text(Panel + "/MusicRow/Level/Percent"), VolumeSettings.Music(_f.Run.Host.Settings)));
+        Assert.Equal(0.45f * 0.3f, sound.musicSource!.Volume, 4);
+
+        var input = _f.Run.Host.Input;
+        input.MovePointer(new System.Numerics.Vector2(bar.X + bar.Width * 0.5f, y));
+        input.PressPointer();
+        _f.Run.Step();
+        input.MovePointer(new System.Numerics.Vector2(bar.X + bar.Width * 0.9f, y));
+        _f.Run.Step();
+        Assert.Equal("90%", Text(Panel + "/MusicRow/Level/Percent"));
+        input.MovePointer(new System.Numerics.Vector2(bar.Right + 80f, y));
+        _f.Run.Step();
+        input.ReleasePointer();
+        _f.Run.Step();
+        Assert.Equal(("100%", 1f), (Text(Panel + "/MusicRow/Level/Percent"), VolumeSettings.Music(_f.Run.Host.Settings)));
+
+        // A drag that starts elsewhere moves no volume.
+        input.MovePointer(new System.Numerics.Vector2(bar.X - 120f, y + 200f));
+        input.PressPointer();
+        _f.Run.Step();
+        input.MovePointer(new System.Numerics.Vector2(bar.X + 5f, y));
+        _f.Run.Step();
+        input.ReleasePointer();
+        _f.Run.Step();
+        Assert.Equal(1f, VolumeSettings.Music(_f.Run.Host.Settings));
+    }
+
+    [Fact]
+    public void On_and_off_differ_in_colour_as_well_as_in_word()
+    {
+        OpenSettings();
+        var music = _f.Run.Get<Image>(Panel + "/MusicRow/SwitchButton");
+        var on = (Text(Panel + "/MusicRow/SwitchButton/Text"), music.Color);
+
+        _f.Tap(Panel + "/MusicRow/SwitchButton");
+        var off = (Text(Panel + "/MusicRow/SwitchButton/Text"), music.Color);
+
+        Assert.Equal(("On", "Off"), (on.Item1, off.Item1));
+        Assert.NotEqual(on.Color, off.Color);
+        Assert.Equal(off.Color, _f.Run.Get<Image>(Panel + "/FpsRow/SwitchButton").Color);
+        Assert.Equal(on.Color, _f.Run.Get<Image>(Panel + "/EffectsRow/SwitchButton").Color);
+    }
+
+    [Fact]
     public void The_switches_flip_music_effects_and_the_frame_rate_counter()
     {
         OpenSettings();
