@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Input;
@@ -81,8 +82,16 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var scale = start?.Scale ?? 1f;
-        Raylib.SetWindowMinSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var scale = WindowSizing.FittingScale(monitorWidth, monitorHeight, start?.Scale ?? 1f);
+        if (start?.Scale is { } asked && scale < asked - 0.005f)
+        {
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"The scale {asked:0.##} does not fit this {monitorWidth} x {monitorHeight} screen: the window opens at {scale:0.##}, the largest that fits"));
+        }
+
+        var (minimumWidth, minimumHeight) = WindowSizing.Minimum(scale);
+        Raylib.SetWindowMinSize(minimumWidth, minimumHeight);
         var window = new DesktopWindow(log, trace, start?.PlacementFile);
         window.Place(start?.Scale);
         return window;
