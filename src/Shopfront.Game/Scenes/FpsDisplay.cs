@@ -25,9 +25,9 @@ public static class FpsDisplay
         var canvas = ui.Node(CanvasName, null);
         canvas.AddComponent<Canvas>().SortOrder = 100;
         var back = ui.Panel("Back", canvas.Transform, new Color(0, 0, 0, 150), radius: 10f);
-        back.GetComponent<RectTransform>()!.SetTopLeft(12f, MainScreen.TopBarHeight + 8f, 130f, 40f);
+        back.GetComponent<RectTransform>()!.SetTopLeft(6f, MainScreen.TopBarHeight + 6f, 102f, 44f);
         var label = ui.Label("Fps", back.Transform, string.Empty, 24f, Color.Hex("#7CFC9A"), bold: true);
-        label.GetComponent<RectTransform>()!.Stretch(6f, 4f, 6f, 4f);
+        label.GetComponent<RectTransform>()!.Stretch(4f, 4f, 4f, 4f);
         var counter = canvas.AddComponent<fpscounter>();
         counter.label = label;
         canvas.SetActive(Wanted(ui.Scene));
