@@ -17,7 +17,7 @@ namespace Shopfront.Desktop;
 /// host is built from its renderer, screen and audio device), hand its <see cref="Log"/> the host's log,
 /// then <see cref="Run"/> the frame loop. Only one window can be open at a time.
 /// </summary>
-public sealed class DesktopWindow : IScreenCapture, IDisposable
+public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 {
     /// <summary>
     /// The window's flags; the benchmark's empty window uses the same, for a fair comparison. No
@@ -100,6 +100,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
         new FrameLoop(host, _input, director, uncapped, _renderer).Run();
+
+    public CanvasViewport Viewport => _renderer.LastViewport;
+
+    public TextLayout Laid(in DrawCommand command, out Rect box) => _renderer.Laid(in command, out box);
 
     public bool Capture(GameHost host, string path)
     {

@@ -98,7 +98,7 @@ public static class MainScreen
         var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.Caption, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(226f, 16f, 374f, 28f);
         BuildCashBursts(ui, bar, gameUI);
-        var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
+        var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", GameUI.BalanceFontSize, Palette.Gold, bold: true);
         balance.GetComponent<RectTransform>()!.SetTopLeft(226f, 38f, 374f, 74f);
         balance.ShrinkToFit = true;
         CoinDecoration.Build(ui, bar.Transform, CoinLeft, CoinTop, CoinSize);

@@ -61,7 +61,11 @@ public sealed class GameUI : Component
     [NonSerialized]
     public bool runningTimerBoost;
 
+    /// <summary>The balance's size while it is short; a long amount (scale names near the top) starts smaller.</summary>
+    public const float BalanceFontSize = 58f;
+
     private readonly PageHierarchy _pages = new();
+    private readonly FittingFontSize _balanceSize = new();
 
     // A load announces the same balance more than once: it is formatted once.
     private ShownAmount _shownBalance;
@@ -119,7 +123,12 @@ public sealed class GameUI : Component
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
         {
-            CurrentBalanceText.Text = _shownBalance.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            var text = _shownBalance.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            if (!ReferenceEquals(text, CurrentBalanceText.Text))
+            {
+                CurrentBalanceText.Text = text;
+                CurrentBalanceText.FontSize = _balanceSize.For(text, BalanceFontSize, CurrentBalanceText.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f);
+            }
         }
     }
 

@@ -292,7 +292,10 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Shown("MainCanvas/DialogPanels/AboutPanel"));
         Assert.False(Shown(Panel));
         Assert.Equal("A build without a version", Text("MainCanvas/DialogPanels/AboutPanel/VersionText"));
-        Assert.Equal(_f.Run.DataDirectory, Text("MainCanvas/DialogPanels/AboutPanel/DataDirectoryText"));
+        // Broken into lines after its separators, so that it wraps inside its box; it is the same path.
+        var shown = Text("MainCanvas/DialogPanels/AboutPanel/DataDirectoryText");
+        Assert.Equal(_f.Run.DataDirectory, shown.Replace("\n", string.Empty, StringComparison.Ordinal));
+        Assert.All(shown.Split('\n'), line => Assert.InRange(line.Length, 1, PathLines.MaxChars));
 
         _f.Tap("MainCanvas/DialogPanels/AboutPanel/BackButton");
         Assert.True(Shown(Panel));
