@@ -202,6 +202,21 @@ public sealed class FirstRunHints : Component
         }
     }
 
+    // Asked every frame while a later hint is not done: a plain loop, so no frame allocates for it.
+    private static bool AnyOwned(Shopfront.Economy.GameDataModel world, bool manager)
+    {
+        var businesses = world.Businesses;
+        for (var i = 0; businesses is not null && i < businesses.Count; i++)
+        {
+            if (businesses[i] is { } business && (manager ? business.ManagerUnlocked : business.UpgradeUnlocked))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private bool Due(int flag)
     {
         if (!Component.Exists(PersistData.instance) || !Component.Exists(GameHandler.instance))
@@ -213,8 +228,8 @@ public sealed class FirstRunHints : Component
         var balance = GameHandler.instance!.CurrentBalance;
         return flag switch
         {
-            ManagerHintDone => !(world.Businesses ?? []).Any(b => b is { ManagerUnlocked: true }) && AffordableOffers.Count(world, balance, PurchaseKind.Manager) > 0,
-            UpgradeHintDone => !(world.Businesses ?? []).Any(b => b is { UpgradeUnlocked: true }) && AffordableOffers.Count(world, balance, PurchaseKind.Upgrade) > 0,
+            ManagerHintDone => !AnyOwned(world, manager: true) && AffordableOffers.Count(world, balance, PurchaseKind.Manager) > 0,
+            UpgradeHintDone => !AnyOwned(world, manager: false) && AffordableOffers.Count(world, balance, PurchaseKind.Upgrade) > 0,
             _ => gameUI is not { runningTimerBoost: true },
         };
     }

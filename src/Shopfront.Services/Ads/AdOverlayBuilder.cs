@@ -38,16 +38,17 @@ internal static class AdOverlayBuilder
         return overlay;
     }
 
-    // Over the card's lower half, which it hides: the question, and the two ways out of it.
+    // Over the card's lower part under the headline, which it hides with the countdown and the close button: the
+    // question, and the two ways out of it.
     private static GameObject LeaveQuestion(Scene scene, RectTransform card, AdOverlay overlay)
     {
-        var box = AdWidgets.Node(scene, card.Transform, "LeaveQuestion").SetTopLeft(20f, 460f, 560f, 340f);
+        var box = AdWidgets.Node(scene, card.Transform, "LeaveQuestion").SetTopLeft(20f, 512f, 560f, 290f);
         var image = AdWidgets.Panel(box, AdLook.Card, 24f);
         image.OutlineColor = AdLook.CardEdge;
         image.OutlineThickness = 3f;
         image.RaycastTarget = true;
-        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Text").SetTopLeft(20f, 30f, 520f, 60f), AdOverlay.LeaveQuestionText, 34f, AdLook.Ink, bold: true);
-        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Detail").SetTopLeft(20f, 96f, 520f, 40f), "The video waits while you choose.", 26f, AdLook.SoftInk);
+        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Text").SetTopLeft(20f, 24f, 520f, 56f), AdOverlay.LeaveQuestionText, 34f, AdLook.Ink, bold: true);
+        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Detail").SetTopLeft(20f, 84f, 520f, 40f), "The video waits while you choose.", 26f, AdLook.SoftInk);
         Choice(scene, box, "StayButton", "Keep watching", 20f, AdLook.Accent, overlay.KeepWatching);
         Choice(scene, box, "LeaveButton", "Close", 290f, AdLook.Neutral, overlay.Close);
         box.GameObject.SetActive(false);
@@ -56,7 +57,7 @@ internal static class AdOverlayBuilder
 
     private static void Choice(Scene scene, RectTransform box, string name, string caption, float x, Color color, Action press)
     {
-        var button = AdWidgets.Node(scene, box.Transform, name).SetTopLeft(x, 200f, 250f, 84f);
+        var button = AdWidgets.Node(scene, box.Transform, name).SetTopLeft(x, 176f, 250f, 84f);
         AdWidgets.Panel(button, color, 20f);
         button.GameObject.AddComponent<Button>().OnClick.AddPersistent(press);
         AdWidgets.Label(AdWidgets.Node(scene, button.Transform, "Text").Stretch(), caption, 30f, Color.White, bold: true);

@@ -63,6 +63,14 @@ public sealed class LayoutWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         layout tooltip.txt
         screenshot tooltip.png
         click MainCanvas/TopBar/BoosterButton
+        wait 0.3
+        click AdOverlay/Card/CloseButton
+        wait 0.3
+        layout adquestion.txt
+        screenshot adquestion.png
+        click AdOverlay/Card/LeaveQuestion/LeaveButton
+        wait 1.0
+        click MainCanvas/TopBar/BoosterButton
         wait 1.6
         click AdOverlay/Card/CloseButton
         wait 1.2
@@ -102,9 +110,10 @@ public sealed class LayoutWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
         _game.Run(Screens, "--config", FastAds());
 
-        var screens = new[] { "welcome", "late", "managers", "upgrades", "settings", "statistics", "about", "tooltip", "toast", "quit" }
+        var screens = new[] { "welcome", "late", "managers", "upgrades", "settings", "statistics", "about", "tooltip", "adquestion", "toast", "quit" }
             .Select(name => LaidOutScreen.Load(Path.Combine(_game.Dir, name + ".txt"))).ToList();
         Assert.All(screens, s => Assert.NotEmpty(s.Texts));
+        Assert.Contains(screens.Single(s => s.Name == "adquestion").Texts, t => t.Text == "Close and lose the boost?");
         Assert.Contains(screens.Single(s => s.Name == "toast").Texts, t => t.Text.StartsWith("Time Booster applied", StringComparison.Ordinal));
         Assert.Contains(screens.Single(s => s.Name == "tooltip").Texts, t => t.Text.StartsWith("How many stores", StringComparison.Ordinal));
         var faults = screens.SelectMany(s => s.Overflowing().Concat(s.Overlapping())).ToList();
