@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Input;
@@ -17,7 +18,7 @@ namespace Shopfront.Desktop;
 /// host is built from its renderer, screen and audio device), hand its <see cref="Log"/> the host's log,
 /// then <see cref="Run"/> the frame loop. Only one window can be open at a time.
 /// </summary>
-public sealed class DesktopWindow : IScreenCapture, IDisposable
+public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 {
     /// <summary>
     /// The window's flags; the benchmark's empty window uses the same, for a fair comparison. No
@@ -85,8 +86,16 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var scale = start?.Scale ?? 1f;
-        new RaylibPlacement().SetMinimumSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
+        var placement = new RaylibPlacement();
+        var monitor = placement.CurrentMonitor;
+        var scale = WindowSizing.FittingScale(monitor.Width, monitor.Height, start?.Scale ?? 1f);
+        if (start?.Scale is { } asked && scale < asked - 0.005f)
+        {
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"The scale {asked:0.##} does not fit this {monitor.Width} x {monitor.Height} screen: the window opens at {scale:0.##}, the largest that fits"));
+        }
+
+        var (minimumWidth, minimumHeight) = WindowSizing.Minimum(scale);
+        placement.SetMinimumSize(minimumWidth, minimumHeight);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         var window = new DesktopWindow(log, trace, start?.PlacementFile);
         window.Place(start?.Scale);
@@ -96,6 +105,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
         new FrameLoop(host, _poll, _input, director, uncapped, _renderer).Run();
+
+    public CanvasViewport Viewport => _renderer.LastViewport;
+
+    public TextLayout Laid(in DrawCommand command, out Rect box) => _renderer.Laid(in command, out box);
 
     public bool Capture(GameHost host, string path)
     {

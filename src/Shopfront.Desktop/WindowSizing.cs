@@ -16,8 +16,9 @@ public static class WindowSizing
     /// <summary>Height kept free on the monitor for the window's decoration and the desktop's panels.</summary>
     public const int ReservedHeight = 64;
 
-    public const int MinimumWidth = 180;
-    public const int MinimumHeight = 320;
+    /// <summary>The smallest window at scale 1, in the units of the window's remembered size and place: half the design canvas.</summary>
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
 
     /// <summary>The smallest and largest scales a window can be started at.</summary>
     public const float MinimumScale = 1f;
@@ -32,13 +33,30 @@ public static class WindowSizing
             return (preferredWidth, preferredHeight);
         }
 
-        var fit = Math.Min(1f, Math.Min(
-            monitorWidth / (float)preferredWidth,
-            (monitorHeight - ReservedHeight) / (float)preferredHeight));
+        var fit = Fit(monitorWidth, monitorHeight, preferredWidth, preferredHeight);
         var height = Math.Max(MinimumHeight, (int)(preferredHeight * fit));
         var width = Math.Max(MinimumWidth, (int)MathF.Round(height * CanvasViewport.DesignWidth / CanvasViewport.DesignHeight));
         return (width, height);
     }
+
+    /// <summary>
+    /// The scale the first window really opens at on a monitor of that size: <paramref name="scale"/> when it fits,
+    /// else the largest that does (the window shrinks to fit, keeping the canvas's shape); never below 1.
+    /// </summary>
+    public static float FittingScale(int monitorWidth, int monitorHeight, float scale)
+    {
+        var wanted = Math.Clamp(scale, MinimumScale, MaximumScale);
+        return monitorWidth <= 0 || monitorHeight <= 0
+            ? wanted
+            : Math.Max(MinimumScale, wanted * Fit(monitorWidth, monitorHeight, PreferredWidth * wanted, PreferredHeight * wanted));
+    }
+
+    /// <summary>The smallest the window may be made at <paramref name="scale"/>, in the same units as its remembered size.</summary>
+    public static (int Width, int Height) Minimum(float scale) =>
+        ((int)MathF.Round(MinimumWidth * Math.Max(MinimumScale, scale)), (int)MathF.Round(MinimumHeight * Math.Max(MinimumScale, scale)));
+
+    private static float Fit(int monitorWidth, int monitorHeight, float width, float height) =>
+        Math.Min(1f, Math.Min(monitorWidth / width, (monitorHeight - ReservedHeight) / height));
 
     /// <summary>
     /// Where <paramref name="saved"/> goes on <paramref name="monitors"/>: on the monitor under its top edge's middle,

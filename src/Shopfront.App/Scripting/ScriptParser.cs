@@ -36,8 +36,12 @@ public static class ScriptParser
         {
             case "click":
                 return new ScriptCommand(ScriptCommandKind.Click, number, Text: ObjectPath(Required(rest, "an object path", number), number));
+            case "point":
+                return new ScriptCommand(ScriptCommandKind.Point, number, Text: ObjectPath(Required(rest, "an object path", number), number));
             case "screenshot":
                 return new ScriptCommand(ScriptCommandKind.Screenshot, number, Text: Required(rest, "a file name", number));
+            case "layout":
+                return new ScriptCommand(ScriptCommandKind.Layout, number, Text: Required(rest, "a file name", number));
             case "key":
                 return new ScriptCommand(ScriptCommandKind.Key, number, Key: KeyNamed(Required(rest, "a key name", number), number));
             case "wait":

@@ -79,6 +79,20 @@ public sealed class ScriptRunner
                     host.Input.PressPointer();
                     _release = centre;
                     return null;
+                case ScriptCommandKind.Point:
+                    if (host.Time.FrameCount == 0)
+                    {
+                        _next--;
+                        return null;
+                    }
+
+                    if (ClickTarget(host, command) is not { } spot)
+                    {
+                        return Fail(host, command, $"no active, laid-out object at \"{command.Text}\"");
+                    }
+
+                    host.Input.MovePointer(spot);
+                    return null;
                 case ScriptCommandKind.Key:
                     host.Input.PressKey(command.Key);
                     _keyUp = command.Key;
@@ -98,6 +112,13 @@ public sealed class ScriptRunner
                     }
 
                     host.Log.Info($"Screenshot saved: {command.Text}");
+                    break;
+                case ScriptCommandKind.Layout:
+                    if (_capture is not ITextPlacement placement || !LayoutReport.Write(host, placement, command.Text))
+                    {
+                        return Fail(host, command, $"layout {command.Text} could not be written");
+                    }
+
                     break;
                 case ScriptCommandKind.Quit:
                     _next = _commands.Count;

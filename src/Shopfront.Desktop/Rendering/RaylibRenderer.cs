@@ -488,6 +488,12 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
         _fonts.Upload();
     }
 
+    /// <summary>How a text command of the last frame is laid out in this window: its box and its lines, in window pixels.</summary>
+    public TextLayout Laid(in DrawCommand command, out Rect box) => LayoutOf(in command, out box);
+
+    /// <summary>The canvas's place in the window at the last frame.</summary>
+    public CanvasViewport LastViewport => _viewport;
+
     private TextLayout LayoutOf(in DrawCommand command, out Rect box)
     {
         box = _viewport.CanvasToWindow(command.Rect);

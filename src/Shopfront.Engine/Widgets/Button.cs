@@ -15,6 +15,9 @@ public sealed class Button : WidgetComponent
 #pragma warning disable IDE0044
     [SerializeField] private ClickList _onClick = new();
 #pragma warning restore IDE0044
+#pragma warning disable IDE0044
+    [SerializeField] private ClickList _onRefused = new();
+#pragma warning restore IDE0044
     [SerializeField] private ColorBlock _colors = ColorBlock.Default;
     [SerializeField] private bool _dimContentWhenDisabled = true;
     [SerializeField] private float _disabledContentAlpha = 0.55f;
@@ -22,6 +25,9 @@ public sealed class Button : WidgetComponent
     public bool Interactable { get => _interactable; set => _interactable = value; }
 
     public ClickList OnClick => _onClick;
+
+    /// <summary>Run by a tap on the button while it is shown but not <see cref="Interactable"/>, so that the tap can be answered.</summary>
+    public ClickList OnRefused => _onRefused;
 
     public ColorBlock Colors { get => _colors; set => _colors = value; }
 
@@ -48,6 +54,18 @@ public sealed class Button : WidgetComponent
         }
 
         _onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Answers a tap on the button while it cannot be pressed; true when it was shown but unusable.</summary>
+    public bool Refuse()
+    {
+        if (_interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        _onRefused.Invoke();
         return true;
     }
 

@@ -34,6 +34,9 @@ public sealed class ParticleBurst : WidgetComponent
     public Picture? Picture;
     public int Seed = 1;
 
+    /// <summary>Where particles may be, in canvas units: one that leaves it is gone. An empty rectangle sets no bounds.</summary>
+    public Rect Bounds;
+
     private Vector2[]? _position;
     private Vector2[]? _velocity;
     private float[]? _age;
@@ -84,6 +87,15 @@ public sealed class ParticleBurst : WidgetComponent
             }
             _velocity![i].Y += Gravity * dt;
             _position![i] += _velocity[i] * dt;
+            if (Bounds.Width > 0f && !Inside(_position[i], SizeAt(_age[i])))
+            {
+                _alive--;
+                _position[i] = _position[_alive];
+                _velocity[i] = _velocity[_alive];
+                _age[i] = _age[_alive];
+                continue;
+            }
+
             i++;
         }
     }
@@ -93,7 +105,7 @@ public sealed class ParticleBurst : WidgetComponent
         for (var i = 0; i < _alive; i++)
         {
             var t = Lifetime <= 0f ? 1f : _age![i] / Lifetime;
-            var size = StartSize + (EndSize - StartSize) * t;
+            var size = SizeAt(_age![i]);
             var color = Color.Lerp(StartColor, EndColor, t).Fade(alpha);
             ref var cmd = ref list.Add(Picture is null ? DrawKind.Circle : DrawKind.Picture);
             cmd.Rect = new Rect(_position![i].X - size / 2f, _position[i].Y - size / 2f, size, size);
@@ -112,6 +124,11 @@ public sealed class ParticleBurst : WidgetComponent
             slots.Particles = null;
         }
     }
+
+    private float SizeAt(float age) => StartSize + (EndSize - StartSize) * (Lifetime <= 0f ? 1f : age / Lifetime);
+
+    private bool Inside(Vector2 centre, float size) =>
+        centre.X - size / 2f >= Bounds.X && centre.X + size / 2f <= Bounds.Right && centre.Y - size / 2f >= Bounds.Y && centre.Y + size / 2f <= Bounds.Bottom;
 
     private void EnsureBuffers()
     {

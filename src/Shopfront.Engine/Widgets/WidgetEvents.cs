@@ -14,6 +14,7 @@ internal sealed class WidgetEvents
     private const float DragThreshold = 12f;
     private Button? _hovered;
     private Button? _pressed;
+    private Button? _refusedPress;
     private VerticalList? _dragList;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
@@ -40,10 +41,14 @@ internal sealed class WidgetEvents
             if (events[i].Pressed)
             {
                 Press(eventButton, eventList, at);
+                _refusedPress = eventButton is null ? RefusedUnder(pass, at) : null;
             }
             else
             {
+                var refused = !_dragging && _refusedPress is not null && eventButton is null && ReferenceEquals(RefusedUnder(pass, at), _refusedPress) ? _refusedPress : null;
+                _refusedPress = null;
                 Release(eventButton);
+                refused?.Refuse();
             }
         }
 
@@ -53,6 +58,7 @@ internal sealed class WidgetEvents
             {
                 _dragging = true;
                 _pressed = null;
+                _refusedPress = null;
             }
             if (_dragging)
             {
@@ -106,6 +112,18 @@ internal sealed class WidgetEvents
         _dragging = false;
         _dragList = null;
         tapped?.Click();
+    }
+
+    // A shown button that cannot be pressed now (an offer the balance does not cover): its tap is answered, not run.
+    private static Button? RefusedUnder(WidgetPass pass, Vector2 point)
+    {
+        if (pass.HitTest(point) is not { Interactable: true } entry)
+        {
+            return null;
+        }
+
+        var button = entry.Graphic.GameObject.GetComponentInParent<Button>();
+        return button is { Interactable: false, IsActiveAndEnabled: true } ? button : null;
     }
 
     private static Button? UsableButtonFor(RaycastEntry entry)

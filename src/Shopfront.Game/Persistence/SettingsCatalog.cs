@@ -43,8 +43,11 @@ public static class SettingsCatalog
     /// <summary>Anything else is x1.</summary>
     public static readonly SettingRule BuyAmount = SettingRule.Int(BuyAmountKey, (int)Amount.One, (int)Amount.One, (int)Amount.Max);
 
-    /// <summary>How far the first run's hints got: 0 the tap hint is due, 1 the buy hint, 2 done; anything else starts them again from the tap.</summary>
-    public static readonly SettingRule FirstRunHints = SettingRule.Int(FirstRunHintsKey, 0, 0, 2);
+    /// <summary>
+    /// How far the first run's hints got: in the low bits 0 the tap hint is due, 1 the buy hint, 2 done; above them
+    /// 4, 8 and 16 mark the manager, upgrade and booster hints done. Anything else starts them again from the tap.
+    /// </summary>
+    public static readonly SettingRule FirstRunHints = SettingRule.Int(FirstRunHintsKey, 0, 0, 2 | 4 | 8 | 16);
 
     /// <summary>The music widget's switch, 1 for on; an entry of another kind is removed, and the widget's own start setting applies.</summary>
     public static readonly SettingRule MusicWidget = SettingRule.Int(MusicWidgetKey, firstLaunch: null);

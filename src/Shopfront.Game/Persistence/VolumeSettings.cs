@@ -36,6 +36,15 @@ public static class VolumeSettings
         return volume;
     }
 
+    /// <summary>Sets the volume under <paramref name="key"/> to <paramref name="share"/> (a click or drag on its bar), to the nearest hundredth, within 0 and 1.</summary>
+    public static float Set(SettingsStore store, string key, float share)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var volume = float.IsNaN(share) ? FirstLaunch : Math.Clamp(MathF.Round(share * 100f) / 100f, 0f, 1f);
+        store.SetFloat(key, volume);
+        return volume;
+    }
+
     private static float Read(SettingsStore store, string key)
     {
         ArgumentNullException.ThrowIfNull(store);

@@ -17,6 +17,8 @@ public static class BusinessRowTemplate
 {
     public const float Height = 160f;
 
+    public const string CycleTooltip = "Tap to run a cycle: the profit comes at its end. Keys 1 to 0 tap the rows in view.";
+
     public static GameObject Build(UiFactory ui)
     {
         var row = ui.Scene.CreateTemplate(WorldRows.BusinessRowName);
@@ -48,6 +50,7 @@ public static class BusinessRowTemplate
         var pictureButton = ui.Panel("StoreBackImageButton", face.Transform, Palette.PictureDisc, radius: 68f, catchesTaps: true);
         pictureButton.GetComponent<RectTransform>()!.SetTopLeft(14f, 12f, 136f, 136f);
         pictureButton.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
+        pictureButton.AddComponent<FixedTooltip>().text = CycleTooltip;
         var picture = ui.PictureBox("StoreImage", pictureButton.Transform, null, catchesTaps: true);
         picture.GetComponent<RectTransform>()!.Stretch(12f, 10f, 12f, 14f);
 
@@ -64,10 +67,13 @@ public static class BusinessRowTemplate
         view.managerIcon = managerIcon.GameObject;
 
         var name = ui.Label("StoreNameText", face.Transform, string.Empty, 31f, Palette.Ink, TextAlign.Left, bold: true);
-        name.GetComponent<RectTransform>()!.SetTopLeft(168f, 12f, 510f, 40f);
+        name.GetComponent<RectTransform>()!.SetTopLeft(168f, 12f, 274f, 40f);
 
-        var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f);
+        // The bar takes a tap as the picture does: it is where the eye goes to see the cycle run.
+        var barBack = ui.Panel("ProgressBack", face.Transform, Palette.BarBack, radius: 21f, catchesTaps: true);
         barBack.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
+        barBack.AddComponent<Button>().OnClick.AddPersistent(view.StartTimerClick);
+        barBack.AddComponent<FixedTooltip>().text = CycleTooltip;
         var fill = ui.Panel("ProgressFill", barBack.Transform, Palette.Progress, radius: 21f).GetComponent<Image>()!;
         fill.GetComponent<RectTransform>()!.Stretch();
         fill.Type = ImageType.Filled;
@@ -81,23 +87,26 @@ public static class BusinessRowTemplate
         profit.GetComponent<RectTransform>()!.SetTopLeft(168f, 58f, 512f, 42f);
         view.StoreProfitText = profit;
 
-        var timeLeft = ui.Label("TimeLeftText", face.Transform, string.Empty, 25f, Palette.SoftInk, TextAlign.Left);
-        timeLeft.GetComponent<RectTransform>()!.SetTopLeft(170f, 108f, 170f, 44f);
+        // Beside the name, so that the buy button has the whole width under the bar for long counts and prices.
+        var timeLeft = ui.Label("TimeLeftText", face.Transform, string.Empty, 25f, Palette.SoftInk, TextAlign.Right);
+        timeLeft.GetComponent<RectTransform>()!.SetTopLeft(446f, 12f, 234f, 40f);
         view.TimeLeftText = timeLeft;
 
         var buy = ui.Button("BuyButton", face.Transform, Palette.Buy, string.Empty, radius: 18f);
-        buy.GetComponent<RectTransform>()!.SetTopLeft(340f, 106f, 340f, 48f);
+        buy.GetComponent<RectTransform>()!.SetTopLeft(168f, 106f, 512f, 48f);
         buy.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyButton = buy;
-        buy.GameObject.AddComponent<BuyTooltip>().buyAmount = view.buyAmount;
+        var buyTooltip = buy.GameObject.AddComponent<BuyTooltip>();
+        buyTooltip.buyAmount = view.buyAmount;
+        RefusalFlashes.Attach(ui, buy, buyTooltip, new Rect(168f, 106f, 512f, 48f), 18f);
         var buyLabel = ui.Label("BuyLabel", buy.Transform, BuyAmountButton.OneStoreCaption, 22f, Palette.White, TextAlign.Left, bold: true);
-        buyLabel.GetComponent<RectTransform>()!.SetTopLeft(14f, 0f, 90f, 48f);
+        buyLabel.GetComponent<RectTransform>()!.SetTopLeft(16f, 0f, 150f, 48f);
         view.buyAmount!.amountLabel = buyLabel;
         var price = ui.Label("BuyButtonText", buy.Transform, string.Empty, 25f, Palette.White, TextAlign.Right, bold: true);
-        price.GetComponent<RectTransform>()!.SetTopLeft(100f, 0f, 126f, 48f);
+        price.GetComponent<RectTransform>()!.SetTopLeft(166f, 0f, 170f, 48f);
         view.BuyButtonText = price;
         var scale = ui.Label("BuyButtonScaleText", buy.Transform, string.Empty, 20f, Palette.White, TextAlign.Left);
-        scale.GetComponent<RectTransform>()!.SetTopLeft(232f, 0f, 102f, 48f);
+        scale.GetComponent<RectTransform>()!.SetTopLeft(344f, 0f, 160f, 48f);
         view.BuyButtonScaleText = scale;
         return (name, picture, profit);
     }
@@ -107,8 +116,11 @@ public static class BusinessRowTemplate
     {
         var next = ui.Label("NextMilestoneText", badge.Transform, string.Empty, 19f, Palette.Gold, TextAlign.Left, bold: true);
         next.GetComponent<RectTransform>()!.SetTopLeft(64f, 0f, 52f, 34f);
+        // A track under the fill, so that one store of twenty-five reads as the start of a bar, not a stray dot.
+        var track = ui.Panel("MilestoneTrack", badge.Transform, new Color(255, 255, 255, 70), radius: 2f);
+        track.GetComponent<RectTransform>()!.SetTopLeft(14f, 27f, 92f, 5f);
         var fill = ui.Panel("MilestoneFill", badge.Transform, Palette.Gold, radius: 2f).GetComponent<Image>()!;
-        fill.GetComponent<RectTransform>()!.SetTopLeft(14f, 28f, 92f, 4f);
+        fill.GetComponent<RectTransform>()!.SetTopLeft(14f, 27f, 92f, 5f);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
         var milestone = badge.AddComponent<MilestoneBadge>();
@@ -127,6 +139,8 @@ public static class BusinessRowTemplate
         button.GetComponent<RectTransform>()!.Stretch(12f, 12f, 12f, 12f);
         button.OnClick.AddPersistent(view.BuyStoreClick);
         view.BuyBusinessButton = button;
+        var unlockTooltip = button.GameObject.AddComponent<UnlockTooltip>();
+        unlockTooltip.business = handler;
 
         var disc = ui.Panel("PreviewDisc", button.Transform, new Color(255, 255, 255, 70), radius: 56f);
         disc.GetComponent<RectTransform>()!.SetTopLeft(12f, 12f, 112f, 112f);
@@ -141,6 +155,7 @@ public static class BusinessRowTemplate
         name.GetComponent<RectTransform>()!.SetTopLeft(136f, 18f, 520f, 50f);
         var cost = ui.Label("StoreCostText", button.Transform, string.Empty, 32f, Palette.Gold, bold: true);
         cost.GetComponent<RectTransform>()!.SetTopLeft(136f, 72f, 520f, 48f);
+        RefusalFlashes.Attach(ui, button, unlockTooltip, new Rect(148f, 84f, 520f, 52f), 20f);
         return (name, cost);
     }
 }

@@ -2,13 +2,14 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Effects;
+using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Scenes;
 
 /// <summary>
-/// The frame-rate counter in the corner of its own canvas, above everything, when the "ShowFps"
-/// setting (the settings store, 1 shows it) or the scene setting of the same name (which --fps sets)
-/// asks for it.
+/// The frame-rate counter on its own canvas, above everything, in the empty left end of the buy-amount strip
+/// (clear of the music button), shown while the "ShowFps" setting (the settings store, 1 shows it) or the scene
+/// setting of the same name (which --fps sets) asks for it: the settings' switch shows and hides it at once.
 /// </summary>
 public static class FpsDisplay
 {
@@ -18,21 +19,19 @@ public static class FpsDisplay
     public static bool Wanted(Scene scene) =>
         scene.Host.Settings.GetInt(SettingKey) == 1 || scene.Host.Config.GetBool(SettingKey, false);
 
-    public static fpscounter? BuildIfWanted(UiFactory ui)
+    /// <summary>Builds the counter and what follows the setting; the counter's canvas is active exactly while it is wanted.</summary>
+    public static fpscounter Build(UiFactory ui)
     {
-        if (!Wanted(ui.Scene))
-        {
-            return null;
-        }
-
         var canvas = ui.Node(CanvasName, null);
         canvas.AddComponent<Canvas>().SortOrder = 100;
         var back = ui.Panel("Back", canvas.Transform, new Color(0, 0, 0, 150), radius: 10f);
-        back.GetComponent<RectTransform>()!.SetTopLeft(8f, 8f, 150f, 44f);
-        var label = ui.Label("Fps", back.Transform, string.Empty, 26f, Color.Hex("#7CFC9A"), bold: true);
-        label.GetComponent<RectTransform>()!.Stretch(6f, 4f, 6f, 4f);
+        back.GetComponent<RectTransform>()!.SetTopLeft(6f, MainScreen.TopBarHeight + 6f, 102f, 44f);
+        var label = ui.Label("Fps", back.Transform, string.Empty, 24f, Color.Hex("#7CFC9A"), bold: true);
+        label.GetComponent<RectTransform>()!.Stretch(4f, 4f, 4f, 4f);
         var counter = canvas.AddComponent<fpscounter>();
         counter.label = label;
+        canvas.SetActive(Wanted(ui.Scene));
+        ui.Node("FpsSwitch", null).AddComponent<FpsVisibility>().counter = canvas;
         return counter;
     }
 }

@@ -62,7 +62,7 @@ public static class MainScene
         // Before the save's owner, so that the notice of its first load is heard.
         dialogs.AddComponent<SaveNoticeToasts>();
 
-        FpsDisplay.BuildIfWanted(ui);
+        FpsDisplay.Build(ui);
 
         var persist = scene.CreateObject("PersistData").AddComponent<PersistData>();
         persist.GameObject.AddComponent<Autosave>();

@@ -23,6 +23,12 @@ public static class MainScreen
     public const float BottomBarTop = 1140f;
     public const float BannerTop = 1210f;
 
+    // The spinning coin beside the balance, and where the balance's texts begin.
+    private const float CoinLeft = 120f;
+    private const float CoinTop = 24f;
+    private const float CoinSize = 104f;
+    private const float BalanceLeft = 226f;
+
     public sealed record Lists(GameObject BusinessList, GameObject ManagerList, GameObject UpgradeList, GameObject BottomBar);
 
     public static Lists Build(UiFactory ui, GameObject canvas, GameUI gameUI)
@@ -92,10 +98,10 @@ public static class MainScreen
         var caption = ui.Label("BalanceCaption", bar.Transform, "CASH", 22f, Palette.Caption, bold: true);
         caption.GetComponent<RectTransform>()!.SetTopLeft(226f, 16f, 374f, 28f);
         BuildCashBursts(ui, bar, gameUI);
-        var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", 58f, Palette.Gold, bold: true);
+        var balance = ui.Label("BalanceText", bar.Transform, "$ 0 ", GameUI.BalanceFontSize, Palette.Gold, bold: true);
         balance.GetComponent<RectTransform>()!.SetTopLeft(226f, 38f, 374f, 74f);
         balance.ShrinkToFit = true;
-        CoinDecoration.Build(ui, bar.Transform, 120f, 24f, 104f);
+        CoinDecoration.Build(ui, bar.Transform, CoinLeft, CoinTop, CoinSize);
         gameUI.CurrentBalanceText = balance;
 
         var booster = ui.Button("BoosterButton", bar.Transform, Palette.Buy, string.Empty, radius: 45f);
@@ -126,9 +132,10 @@ public static class MainScreen
     {
         var button = ui.Button(name, bar.Transform, color, string.Empty, radius: 22f);
         button.GetComponent<RectTransform>()!.SetTopLeft(x, 8f, 288f, 56f);
-        ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(16f, 4f, 48f, 48f);
+        ui.PictureBox("Icon", button.Transform, ui.Picture(picture)).GetComponent<RectTransform>()!.SetTopLeft(12f, 4f, 48f, 48f);
+        // The caption ends where the offer badge on the button's right corner begins.
         var label = ui.Label("Text", button.Transform, caption, 30f, Palette.White, bold: true);
-        label.GetComponent<RectTransform>()!.SetTopLeft(70f, 0f, 206f, 56f);
+        label.GetComponent<RectTransform>()!.SetTopLeft(62f, 0f, 176f, 56f);
         return button;
     }
 
@@ -165,6 +172,11 @@ public static class MainScreen
         text.Wrap = true;
         text.GetComponent<RectTransform>()!.SetTopLeft(30f, 212f, 540f, 206f);
         WelcomeStars.Build(ui, card.Transform, 414f);
+        // In the stars' place when the time away earned nothing.
+        var nothing = ui.Label(GameUI.NothingEarnedName, card.Transform, GameUI.NothingEarnedText, 26f, Palette.SoftInk);
+        nothing.Wrap = true;
+        nothing.GetComponent<RectTransform>()!.SetTopLeft(30f, 418f, 540f, 86f);
+        nothing.GameObject.SetActive(false);
         var collect = ui.Button("CollectButton", card.Transform, Palette.Confirm, "Collect", fontSize: 34f, radius: 24f);
         collect.GetComponent<RectTransform>()!.SetTopLeft(150f, 510f, 300f, 90f);
         collect.OnClick.AddPersistent(gameUI.DialogClose);
@@ -189,26 +201,25 @@ public static class MainScreen
     }
 
     /// <summary>
-    /// The bursts start just under the bar and only ever fly downwards (less than a half turn of spread
-    /// around straight down, and gravity pulls the same way), so the balance and its caption stay readable
-    /// however often the money moves.
+    /// The bursts spray from the spinning coin and stay inside the bar's left end (music button and coin), where
+    /// no text is: particles that leave it are gone, so they pass over no figure and never behind one.
     /// </summary>
     private static void BuildCashBursts(UiFactory ui, GameObject bar, GameUI gameUI)
     {
-        var coins = DownwardBurst(ui, bar, "CashEarnedBurst", "Coin", spread: 140f, seed: 7);
+        var coins = CoinBurst(ui, bar, "CashEarnedBurst", "Coin", spread: 160f, seed: 7);
         coins.Count = 4;
         coins.MaxParticles = 24;
         coins.Gravity = 700f;
-        coins.StartSize = 34f;
-        coins.EndSize = 18f;
+        coins.StartSize = 30f;
+        coins.EndSize = 16f;
         coins.Lifetime = 0.7f;
         gameUI.cashEarnedParticle = coins;
 
-        var sparks = DownwardBurst(ui, bar, "CashSpentBurst", "Spark", spread: 150f, seed: 11);
+        var sparks = CoinBurst(ui, bar, "CashSpentBurst", "Spark", spread: 170f, seed: 11);
         sparks.Count = 8;
         sparks.MaxParticles = 32;
         sparks.Gravity = 500f;
-        sparks.StartSize = 40f;
+        sparks.StartSize = 36f;
         sparks.EndSize = 6f;
         sparks.StartColor = Color.Hex("#FF8A65");
         sparks.EndColor = new Color(255, 80, 60, 0);
@@ -216,17 +227,19 @@ public static class MainScreen
         gameUI.cashSpentParticle = sparks;
     }
 
-    private static ParticleBurst DownwardBurst(UiFactory ui, GameObject bar, string name, string picture, float spread, int seed)
+    private static ParticleBurst CoinBurst(UiFactory ui, GameObject bar, string name, string picture, float spread, int seed)
     {
         var node = ui.Node(name, bar.Transform, out var rect);
-        rect.SetTopLeft(330f, TopBarHeight, 60f, 24f);
+        // Centred on the coin beside the balance.
+        rect.SetTopLeft(CoinLeft + CoinSize / 2f - 30f, CoinTop + CoinSize / 2f - 12f, 60f, 24f);
         var burst = node.AddComponent<ParticleBurst>();
         burst.Picture = ui.Picture(picture);
-        burst.Direction = -90f;
+        burst.Direction = 90f;
         burst.Spread = spread;
         burst.SpeedMin = 120f;
         burst.SpeedMax = 320f;
         burst.Seed = seed;
+        burst.Bounds = new Rect(0f, 0f, BalanceLeft - 2f, TopBarHeight - 4f);
         return burst;
     }
 }

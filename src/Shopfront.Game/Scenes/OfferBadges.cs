@@ -11,7 +11,8 @@ public static class OfferBadges
     public static AffordableBadge Build(UiFactory ui, Button opener, PurchaseKind kind)
     {
         var badge = ui.Panel("AffordableBadge", opener.Transform, Palette.Alert, radius: 19f);
-        badge.GetComponent<RectTransform>()!.SetTopLeft(300f, -12f, 44f, 38f);
+        // Inside the button's own width: a button drawn after it (the next one along the bar) cannot cover it.
+        badge.GetComponent<RectTransform>()!.SetTopLeft(242f, -14f, 42f, 38f);
         var image = badge.GetComponent<Image>()!;
         image.OutlineColor = Palette.White;
         image.OutlineThickness = 2f;

@@ -29,6 +29,9 @@ public static class Palette
     public static readonly Color Hire = Color.Hex("#7A5CD6");
     public static readonly Color Upgrade = Color.Hex("#E0508A");
     public static readonly Color Neutral = Color.Hex("#5C6BC0");
+
+    // A switch that is off: grey, and still dark enough for its white word.
+    public static readonly Color SwitchOff = Color.Hex("#5F6473");
     public static readonly Color Danger = Color.Hex("#E5483F");
     public static readonly Color Dim = new(8, 10, 24, 170);
     public static readonly Color White = Color.White;

@@ -44,7 +44,9 @@ public static class PurchaseRowTemplate
         var mark = ui.PictureBox("OwnedMark", unlock.Transform, ui.Picture("Check"));
         mark.GetComponent<RectTransform>()!.SetTopLeft(144f, -14f, 42f, 42f);
         mark.GameObject.SetActive(false);
-        unlock.GameObject.AddComponent<PurchaseTooltip>().kind = kind;
+        var tooltip = unlock.GameObject.AddComponent<PurchaseTooltip>();
+        tooltip.kind = kind;
+        RefusalFlashes.Attach(ui, unlock, tooltip, new Rect(300f, 62f, 336f, 60f), 18f);
         var owned = unlock.GameObject.AddComponent<OwnedLook>();
         owned.button = unlock;
         owned.mark = mark.GameObject;

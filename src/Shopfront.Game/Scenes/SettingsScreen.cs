@@ -58,7 +58,9 @@ public static class SettingsScreen
         Control(ui, autosave, "LongerButton", Palette.Neutral, "+", 368f, 64f, out _).OnClick.AddPersistent(settings.AutosaveLongerClick);
 
         var fps = Row(ui, card, "FpsRow", "Frame rate", 500f);
-        Control(ui, fps, "SwitchButton", Palette.Neutral, "Off", 0f, 110f, out settings.FpsSwitchText).OnClick.AddPersistent(settings.ToggleFpsClick);
+        var fpsSwitch = Control(ui, fps, "SwitchButton", Palette.SwitchOff, "Off", 0f, 110f, out settings.FpsSwitchText);
+        fpsSwitch.OnClick.AddPersistent(settings.ToggleFpsClick);
+        settings.FpsSwitchLook = SwitchLook(fpsSwitch, settings.FpsSwitchText);
 
         WideButton(ui, card, "StatisticsButton", "Statistics", "Statistics", Palette.Confirm, 30f, 610f, 300f).OnClick.AddPersistent(settings.OpenStatistics);
         WideButton(ui, card, "AboutButton", "About", null, Palette.Unlock, 350f, 610f, 300f).OnClick.AddPersistent(settings.OpenAbout);
@@ -78,9 +80,12 @@ public static class SettingsScreen
         audio.channel = channel;
         audio.gameUI = gameUI;
         audio.volumes = volumes;
-        Control(ui, row, "SwitchButton", Palette.Neutral, "On", 0f, 110f, out audio.SwitchText).OnClick.AddPersistent(audio.ToggleClick);
+        var toggle = Control(ui, row, "SwitchButton", Palette.Confirm, "On", 0f, 110f, out audio.SwitchText);
+        toggle.OnClick.AddPersistent(audio.ToggleClick);
+        audio.SwitchLook = SwitchLook(toggle, audio.SwitchText);
         Control(ui, row, "QuieterButton", Palette.Neutral, "–", 130f, 64f, out _).OnClick.AddPersistent(audio.QuieterClick);
-        var back = ui.Panel("Level", row.Transform, Palette.BarBack, radius: 18f);
+        var back = ui.Panel("Level", row.Transform, Palette.BarBack, radius: 18f, catchesTaps: true);
+        back.AddComponent<VolumeSlider>().row = audio;
         back.GetComponent<RectTransform>()!.SetTopLeft(ControlLeft + 206f, 14f, 150f, 36f);
         var fill = ui.Panel("Fill", back.Transform, Palette.Progress, radius: 18f).GetComponent<Image>()!;
         fill.GetComponent<RectTransform>()!.Stretch();
@@ -102,8 +107,18 @@ public static class SettingsScreen
         about.DataDirectoryText.Wrap = true;
         var kept = Text(ui, card, "What", "The save, the settings, the statistics and the log are there, the save's backups in userData/backups.", 24f, Palette.SoftInk, 400f, 100f);
         kept.Wrap = true;
-        WideButton(ui, card, "BackButton", "Back", null, Palette.Neutral, 190f, 540f, 300f).OnClick.AddPersistent(settings.Open);
+        WideButton(ui, card, "BackButton", "Back", null, Palette.Neutral, 190f, 540f, 300f).OnClick.AddPersistent(gameUI.GoBack);
         card.SetActive(false);
+    }
+
+    private static OnOffLook SwitchLook(Button button, TextLabel? text)
+    {
+        var look = button.GameObject.AddComponent<OnOffLook>();
+        look.face = button.GetComponent<Image>();
+        look.text = text;
+        look.onColor = Palette.Confirm;
+        look.offColor = Palette.SwitchOff;
+        return look;
     }
 
     private static TextLabel Text(UiFactory ui, GameObject card, string name, string text, float size, Color color, float y, float height, bool bold = false)

@@ -10,7 +10,8 @@ public static class TopBarIncome
     public static IncomeLabel Build(UiFactory ui, GameObject topBar, GameObject businessList)
     {
         var text = ui.Label("IncomeText", topBar.Transform, string.Empty, 24f, Palette.Income, bold: true);
-        text.GetComponent<RectTransform>()!.SetTopLeft(130f, 108f, 460f, 32f);
+        // Under the balance, clear of the coin and its bursts at the bar's left.
+        text.GetComponent<RectTransform>()!.SetTopLeft(226f, 108f, 374f, 32f);
         var income = text.GameObject.AddComponent<IncomeLabel>();
         income.label = text;
         income.businessList = businessList;

@@ -1,13 +1,14 @@
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Effects;
+using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Scenes;
 
 /// <summary>Three stars in the welcome-back panel, revealed one after another each time the panel opens.</summary>
 public static class WelcomeStars
 {
-    public const string Name = "Stars";
+    public const string Name = GameUI.WelcomeStarsName;
     public const float RevealDelay = 0.35f;
 
     public static starFxController Build(UiFactory ui, Transform panel, float y)

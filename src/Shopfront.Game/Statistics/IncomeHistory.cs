@@ -1,9 +1,9 @@
 namespace Shopfront.Game.Statistics;
 
 /// <summary>
-/// The income per second over the time played: one point a minute, and whenever there would be more than
-/// <see cref="MaxPoints"/> every other point goes and the points come half as often, so a game of any length keeps
-/// a picture of its whole course in a small file.
+/// What was earned over the time played: one point a minute, and whenever there would be more than
+/// <see cref="MaxPoints"/> every two points become one over both their intervals and the points come half as often,
+/// so a game of any length keeps a picture of its whole course in a small file.
 /// </summary>
 public sealed class IncomeHistory
 {
@@ -49,23 +49,27 @@ public sealed class IncomeHistory
     public bool IsDue(int minute) =>
         minute > 0 && minute % SpacingMinutes == 0 && (_points.Count == 0 || _points[^1].Minute < minute);
 
-    /// <summary>Adds the income of <paramref name="minute"/>, if a point is due then; thins the history when it is full.</summary>
-    public void Add(int minute, double perSecond)
+    /// <summary>The minute the next point's interval starts at: the last point's, or the start of play.</summary>
+    public int LastMinute => _points.Count == 0 ? 0 : _points[^1].Minute;
+
+    /// <summary>Adds what was earned per second up to <paramref name="minute"/>, if a point is due then; thins the history when it is full.</summary>
+    public void Add(int minute, double perSecond, bool boosted = false)
     {
         if (!IsDue(minute))
         {
             return;
         }
 
-        _points.Add(new IncomePoint(minute, double.IsFinite(perSecond) && perSecond > 0 ? perSecond : 0));
+        _points.Add(new IncomePoint(minute, double.IsFinite(perSecond) && perSecond > 0 ? perSecond : 0, boosted));
         if (_points.Count > MaxPoints)
         {
             Thin();
         }
     }
 
-    // Every other point goes, so that those left lie on the doubled spacing (points kept one a minute always do),
-    // in place: no frame allocates for it.
+    // Every two points become one, on the doubled spacing (points kept one a minute always are): the kept one takes
+    // the average of both, which is what was earned per second over their two intervals, and is boosted if either
+    // was. In place: no frame allocates for it.
     private void Thin()
     {
         SpacingMinutes = Math.Min(SpacingMinutes * 2, LongestSpacingMinutes);
@@ -73,7 +77,14 @@ public sealed class IncomeHistory
         var kept = 0;
         for (var i = first; i < _points.Count; i += 2)
         {
-            _points[kept++] = _points[i];
+            var point = _points[i];
+            if (i > 0)
+            {
+                var before = _points[i - 1];
+                point = point with { PerSecond = (before.PerSecond + point.PerSecond) / 2.0, Boosted = before.Boosted || point.Boosted };
+            }
+
+            _points[kept++] = point;
         }
 
         _points.RemoveRange(kept, _points.Count - kept);

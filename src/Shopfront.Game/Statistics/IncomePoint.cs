@@ -1,4 +1,7 @@
 namespace Shopfront.Game.Statistics;
 
-/// <summary>The income per second at one minute of time played.</summary>
-public readonly record struct IncomePoint(int Minute, double PerSecond);
+/// <summary>
+/// What was earned in the interval of play that ends at <paramref name="Minute"/>, as an amount per second of it (taps,
+/// managers, the booster and what came in while away all counted), and whether the booster ran in it.
+/// </summary>
+public readonly record struct IncomePoint(int Minute, double PerSecond, bool Boosted = false);

@@ -36,12 +36,29 @@ public sealed class PlayStatistics
 
     public IncomeHistory Income { get; }
 
+    /// <summary>What was earned since the last point of <see cref="Income"/>; not kept in the file.</summary>
+    public double EarnedSinceLastPoint { get; private set; }
+
     public void Earned(double amount)
     {
         if (amount > 0)
         {
             TotalEarned = Finite.Money(TotalEarned + amount);
+            EarnedSinceLastPoint = Finite.Money(EarnedSinceLastPoint + amount);
         }
+    }
+
+    /// <summary>Makes the point of <paramref name="minute"/> from what was earned since the last, if one is due.</summary>
+    public void MarkInterval(int minute, bool boosted)
+    {
+        if (!Income.IsDue(minute))
+        {
+            return;
+        }
+
+        var seconds = Math.Max(1, minute - Income.LastMinute) * 60.0;
+        Income.Add(minute, EarnedSinceLastPoint / seconds, boosted);
+        EarnedSinceLastPoint = 0;
     }
 
     public void EarnedWhileAway(double amount)

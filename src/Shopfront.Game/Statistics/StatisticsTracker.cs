@@ -25,6 +25,9 @@ public sealed class StatisticsTracker : Component
 
     public string FilePath { get; private set; } = string.Empty;
 
+    // The booster ran at some time since the last point of the history.
+    private bool _boostedInInterval;
+
     /// <summary>What the businesses earn per second now, at the game's time scale (five times as much while boosted).</summary>
     public double IncomePerSecond()
     {
@@ -95,10 +98,12 @@ public sealed class StatisticsTracker : Component
         ReportWrites();
         var statistics = Current;
         statistics.Played(Time.UnscaledDeltaTime);
+        _boostedInInterval |= Time.TimeScale > 1f;
         var minute = (int)Math.Min(int.MaxValue, statistics.SecondsPlayed / 60.0);
         if (statistics.Income.IsDue(minute))
         {
-            statistics.Income.Add(minute, IncomePerSecond());
+            statistics.MarkInterval(minute, _boostedInInterval);
+            _boostedInInterval = false;
         }
     }
 

@@ -9,6 +9,8 @@ public sealed class AboutPanel : Component
     public TextLabel? VersionText;
     public TextLabel? DataDirectoryText;
 
+    private readonly PathLines _lines = new();
+
     protected override void OnEnable()
     {
         if (VersionText is not null)
@@ -18,7 +20,7 @@ public sealed class AboutPanel : Component
 
         if (DataDirectoryText is not null)
         {
-            DataDirectoryText.Text = Application.DataDirectory ?? "(none: nothing is kept after the game ends)";
+            DataDirectoryText.Text = Application.DataDirectory is { } folder ? _lines.Break(folder) : "(none: nothing is kept after the game ends)";
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed class AudioRow : Component
     public GameUI? gameUI;
     public PlayerVolumes? volumes;
     public TextLabel? SwitchText;
+    public OnOffLook? SwitchLook;
     public Image? Level;
     public TextLabel? LevelText;
 
@@ -43,12 +44,22 @@ public sealed class AudioRow : Component
 
     public void QuieterClick() => Change(up: false);
 
+    /// <summary>Sets the volume to a share of the whole, from a click or drag on the level bar.</summary>
+    public void SetVolume(float share)
+    {
+        var before = channel == AudioChannel.Music ? VolumeSettings.Music(Settings) : VolumeSettings.Effects(Settings);
+        if (VolumeSettings.Set(Settings, Key, share).Equals(before))
+        {
+            return;
+        }
+
+        volumes?.Apply();
+        Refresh();
+    }
+
     public void Refresh()
     {
-        if (SwitchText is not null)
-        {
-            SwitchText.Text = On ? "On" : "Off";
-        }
+        SwitchLook?.Show(On);
 
         var volume = channel == AudioChannel.Music ? VolumeSettings.Music(Settings) : VolumeSettings.Effects(Settings);
         if (Level is not null)

@@ -19,8 +19,11 @@ namespace Shopfront.Game.UI;
 /// </summary>
 public sealed class BusinessUI : Component
 {
-    /// <summary>Cycles this short show a permanently full bar: they would only flicker.</summary>
-    public const float FullBarCycleSeconds = 0.3f;
+    /// <summary>
+    /// Cycles this short show a permanently full bar: they would only flicker. A double, so that a cycle of
+    /// exactly 0.3f (0.30000001 when widened) is not counted among them.
+    /// </summary>
+    public const double FullBarCycleSeconds = 0.3;
 
     public TextLabel? StoreCountText;
     public ProgressBar? ProgressBar;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfront.Economy.Format;
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -29,6 +30,7 @@ public sealed class BuyAmountButton : Component
     private bool _showingPlan;
     private int _shownCount;
     private double _shownTotal;
+    private MoneyNotation _shownNotation;
 
     public BuyAmount Amount => Switch?.Amount ?? BuyAmount.One;
 
@@ -47,7 +49,8 @@ public sealed class BuyAmountButton : Component
     public bool ShowPlan()
     {
         var plan = CurrentPlan();
-        if (_showingPlan && plan.Count == _shownCount && plan.Total.Equals(_shownTotal))
+        var notation = MoneyText.Notation;
+        if (_showingPlan && plan.Count == _shownCount && plan.Total.Equals(_shownTotal) && notation == _shownNotation)
         {
             return plan.Affordable;
         }
@@ -55,6 +58,7 @@ public sealed class BuyAmountButton : Component
         _showingPlan = true;
         _shownCount = plan.Count;
         _shownTotal = plan.Total;
+        _shownNotation = notation;
         if (amountLabel is not null)
         {
             amountLabel.Text = "Buy x" + plan.Count.ToString(CultureInfo.InvariantCulture);

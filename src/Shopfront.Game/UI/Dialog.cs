@@ -203,7 +203,8 @@ public sealed class Dialog : Component
 
     protected override void Awake()
     {
-        dialogPanelRect = dialogPanel?.GetComponent<RectTransform>();
+        // Only the card slides; the dimming stays in place over the whole screen and only fades.
+        dialogPanelRect = dialogPanel?.Transform.Find("Card")?.GameObject.GetComponent<RectTransform>() ?? dialogPanel?.GetComponent<RectTransform>();
         okButton?.OnClick.AddListener(OnButtonYes);
         yesButton?.OnClick.AddListener(OnButtonYes);
         noButton?.OnClick.AddListener(OnButtonNo);

@@ -25,6 +25,13 @@ public sealed class GameUI : Component
     public const float BoostSeconds = 60f;
     public const float BoostToastSeconds = 10f;
 
+    /// <summary>The label under the welcome-back text that explains an empty greeting.</summary>
+    public const string NothingEarnedName = "NothingEarnedText";
+
+    public const string WelcomeStarsName = "Stars";
+
+    public const string NothingEarnedText = "Hire a manager and the business keeps earning while the game is closed.";
+
     public enum State
     {
         Main = 0,
@@ -54,6 +61,12 @@ public sealed class GameUI : Component
     [NonSerialized]
     public bool runningTimerBoost;
 
+    /// <summary>The balance's size while it is short; a long amount (scale names near the top) starts smaller.</summary>
+    public const float BalanceFontSize = 58f;
+
+    private readonly PageHierarchy _pages = new();
+    private readonly FittingFontSize _balanceSize = new();
+
     // A load announces the same balance more than once: it is formatted once.
     private ShownAmount _shownBalance;
 
@@ -68,6 +81,13 @@ public sealed class GameUI : Component
     public void UpgradeButtonClick()
     {
         CurrentState = State.UpgradePanel;
+        ShowDialog();
+    }
+
+    /// <summary>One level up from the page on screen, as its Back button and Escape both go.</summary>
+    public void GoBack()
+    {
+        CurrentState = _pages.Above(CurrentState);
         ShowDialog();
     }
 
@@ -103,7 +123,12 @@ public sealed class GameUI : Component
     {
         if (CurrentBalanceText is not null && Component.Exists(GameHandler.instance))
         {
-            CurrentBalanceText.Text = _shownBalance.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            var text = _shownBalance.Default(GameHandler.instance!.CurrentBalance, CurrentBalanceText.Text);
+            if (!ReferenceEquals(text, CurrentBalanceText.Text))
+            {
+                CurrentBalanceText.Text = text;
+                CurrentBalanceText.FontSize = _balanceSize.For(text, BalanceFontSize, CurrentBalanceText.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f);
+            }
         }
     }
 
@@ -169,6 +194,14 @@ public sealed class GameUI : Component
             label.Text = "You earned\n" + MoneyText.Default(idleAmount) + "\nwhile you were offline for\n" + away;
         }
 
+        // Nothing earned is no reason for stars: a line on how a manager earns while away says more.
+        var earned = idleAmount > 0;
+        if (DialogPanels is not null)
+        {
+            PartLookup.FindObject(Host, DialogPanels.Transform, "WelcomeBackPanel/" + WelcomeStarsName)?.SetActive(earned);
+            PartLookup.FindObject(Host, DialogPanels.Transform, "WelcomeBackPanel/" + NothingEarnedName)?.SetActive(!earned);
+        }
+
         CurrentState = State.WelcomeBackPanel;
         ShowDialog();
     }
@@ -228,7 +261,7 @@ public sealed class GameUI : Component
     {
         if (AdOnScreen() is { } ad)
         {
-            ad.Close();
+            ad.Back();
             return;
         }
 
@@ -239,7 +272,7 @@ public sealed class GameUI : Component
 
         if (CurrentState != State.Main)
         {
-            DialogClose();
+            GoBack();
             return;
         }
 

@@ -1,3 +1,4 @@
+using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Statistics;
@@ -5,21 +6,36 @@ using Shopfront.Game.Statistics;
 namespace Shopfront.Game.UI;
 
 /// <summary>
-/// The income per second over the time played, as a bar a point on a log scale: the highest income reaches the
-/// top, the lowest that is not none a tenth of the height; a minute without income shows no bar. The bars are made
-/// once, with the panel, and only moved and sized here.
+/// What was earned over the time played, as bars on a time axis: each bar one stretch of play (a few points of the
+/// history together, so that no bar is thinner than a finger's edge), its height what that stretch earned on a log
+/// scale (the most reaches the top, the least that is not none a tenth of the height), orange where the booster ran;
+/// a stretch that earned nothing shows no bar. The money axis is labelled with the most and the least, the time
+/// axis with its start, middle and end, all in the player's notation. The bars are made once, with the panel, and
+/// only moved and sized here.
 /// </summary>
 public sealed class IncomePlot : Component
 {
-    private const float LowestShare = 0.1f;
+    /// <summary>At most this many bars, so each is wide enough to read.</summary>
+    public const int MostBars = 60;
 
-    /// <summary>The bars, at most one a point of the history, in a rectangle of <see cref="PlotArea"/>.</summary>
+    private const float LowestShare = 0.1f;
+    private const float Gap = 2f;
+
+    /// <summary>The bars, in a rectangle of <see cref="PlotArea"/>.</summary>
     public List<Image> bars = new();
     public RectTransform? PlotArea;
     public TextLabel? HighestText;
     public TextLabel? LowestText;
+    public TextLabel? StartText;
+    public TextLabel? MiddleText;
     public TextLabel? EndText;
+    public TextLabel? HeadingText;
+    public TextLabel? LegendText;
     public TextLabel? EmptyText;
+    public Color barColor;
+    public Color boostedColor;
+
+    private readonly List<(int From, int To, double Earned, bool Boosted)> _stretches = new(MostBars);
 
     /// <summary>How many bars show now.</summary>
     public int Shown { get; private set; }
@@ -28,24 +44,30 @@ public sealed class IncomePlot : Component
     {
         ArgumentNullException.ThrowIfNull(history);
         var points = history.Points;
-        var (lowest, highest) = Range(points);
+        var span = Math.Max(1.0, Math.Max(secondsPlayed / 60.0, points.Count > 0 ? points[^1].Minute : 0));
+        var perBar = Math.Max(1, (points.Count + MostBars - 1) / MostBars);
+        Stretches(points, perBar);
+        var (lowest, highest) = Range();
         var width = PlotArea?.SizeDelta.X ?? 0f;
         var height = PlotArea?.SizeDelta.Y ?? 0f;
-        var span = Math.Max(1.0, Math.Max(secondsPlayed / 60.0, points.Count > 0 ? points[^1].Minute : 0));
-        var barWidth = Math.Max(2f, width / IncomeHistory.MaxPoints);
         Shown = 0;
-        for (var i = 0; i < points.Count && i < bars.Count; i++)
+        var anyBoosted = false;
+        foreach (var (from, to, earned, boosted) in _stretches)
         {
-            var share = Share(points[i].PerSecond, lowest, highest);
-            if (share <= 0f)
+            var share = Share(earned, lowest, highest);
+            if (share <= 0f || Shown >= bars.Count)
             {
                 continue;
             }
 
             var bar = bars[Shown++];
-            var x = (float)(points[i].Minute / span) * (width - barWidth);
-            bar.GetComponent<RectTransform>()!.SetTopLeft(x, height * (1f - share), barWidth, height * share);
+            var left = (float)(from / span) * width;
+            var right = (float)(to / span) * width;
+            var barWidth = Math.Max(2f, right - left - Gap);
+            bar.GetComponent<RectTransform>()!.SetTopLeft(left + Gap / 2f, height * (1f - share), barWidth, height * share);
+            bar.Color = boosted ? boostedColor : barColor;
             bar.GameObject.SetActive(true);
+            anyBoosted |= boosted;
         }
 
         for (var i = Shown; i < bars.Count; i++)
@@ -53,19 +75,24 @@ public sealed class IncomePlot : Component
             bars[i].GameObject.SetActive(false);
         }
 
-        SetText(HighestText, Shown > 0 ? PerSecond(highest) : string.Empty);
-        SetText(LowestText, Shown > 0 && lowest < highest ? PerSecond(lowest) : string.Empty);
-        SetText(EndText, Shown > 0 ? PlayTimeText.Of(span * 60.0) : string.Empty);
+        var any = Shown > 0;
+        SetText(HighestText, any ? Money(highest) : string.Empty);
+        SetText(LowestText, any && lowest < highest ? Money(lowest) : string.Empty);
+        SetText(StartText, any ? "0 s" : string.Empty);
+        SetText(MiddleText, any ? PlayTimeText.Of(span * 30.0) : string.Empty);
+        SetText(EndText, any ? PlayTimeText.Of(span * 60.0) : string.Empty);
+        SetText(HeadingText, "Earned each " + Interval(perBar * history.SpacingMinutes));
+        SetText(LegendText, anyBoosted ? "orange: boosted" : string.Empty);
         if (EmptyText is not null)
         {
-            EmptyText.GameObject.SetActive(Shown == 0);
+            EmptyText.GameObject.SetActive(!any);
         }
     }
 
-    /// <summary>The height of a bar for <paramref name="perSecond"/>, 0 for none and from a tenth up to 1.</summary>
-    public static float Share(double perSecond, double lowest, double highest)
+    /// <summary>The height of a bar for <paramref name="amount"/>, 0 for none and from a tenth up to 1.</summary>
+    public static float Share(double amount, double lowest, double highest)
     {
-        if (!(perSecond > 0) || !(highest > 0))
+        if (!(amount > 0) || !(highest > 0))
         {
             return 0f;
         }
@@ -75,31 +102,56 @@ public sealed class IncomePlot : Component
             return 1f;
         }
 
-        var place = (Math.Log10(perSecond) - Math.Log10(lowest)) / (Math.Log10(highest) - Math.Log10(lowest));
+        var place = (Math.Log10(amount) - Math.Log10(lowest)) / (Math.Log10(highest) - Math.Log10(lowest));
         return LowestShare + (1f - LowestShare) * (float)Math.Clamp(place, 0.0, 1.0);
     }
 
-    private static (double Lowest, double Highest) Range(IReadOnlyList<IncomePoint> points)
+    // Consecutive points together, perBar of them a bar: each stretch from the minute before its first point to its
+    // last, what it earned in all, and whether the booster ran in any of it.
+    private void Stretches(IReadOnlyList<IncomePoint> points, int perBar)
+    {
+        _stretches.Clear();
+        for (var first = 0; first < points.Count; first += perBar)
+        {
+            var from = first == 0 ? 0 : points[first - 1].Minute;
+            var earned = 0.0;
+            var boosted = false;
+            var last = Math.Min(points.Count, first + perBar) - 1;
+            for (var i = first; i <= last; i++)
+            {
+                var start = i == 0 ? 0 : points[i - 1].Minute;
+                earned += points[i].PerSecond * (points[i].Minute - start) * 60.0;
+                boosted |= points[i].Boosted;
+            }
+
+            _stretches.Add((from, points[last].Minute, earned, boosted));
+        }
+    }
+
+    private (double Lowest, double Highest) Range()
     {
         var lowest = double.MaxValue;
         var highest = 0.0;
-        foreach (var point in points)
+        foreach (var stretch in _stretches)
         {
-            if (point.PerSecond > 0)
+            if (stretch.Earned > 0)
             {
-                lowest = Math.Min(lowest, point.PerSecond);
-                highest = Math.Max(highest, point.PerSecond);
+                lowest = Math.Min(lowest, stretch.Earned);
+                highest = Math.Max(highest, stretch.Earned);
             }
         }
 
         return (highest > 0 ? lowest : 0, highest);
     }
 
-    private static string PerSecond(double amount) => MoneyText.Default(amount).TrimEnd() + " /s";
+    private static string Interval(int minutes) =>
+        minutes == 1 ? "minute" : minutes < 60 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{minutes} minutes") : PlayTimeText.Of(minutes * 60.0);
+
+    private static string Money(double amount) => MoneyText.Default(amount).TrimEnd();
 
     private static void SetText(TextLabel? label, string text)
     {
-        if (label is not null)
+        if (label is not null && label.Text != text)
         {
             label.Text = text;
         }

@@ -16,7 +16,15 @@ public sealed class MilestoneBadge : Component
     public TextLabel? nextText;
     public Image? fill;
 
+    /// <summary>What the badge says beside the count once the cycle cannot get any shorter.</summary>
+    public const string FastestText = "max";
+
     private int _shownCount = -1;
+    private bool _shownFastest;
+
+    /// <summary>The cycle is at its floor: a 25th store halves nothing any more.</summary>
+    public static bool AtFastest(Shopfront.Economy.BusinessModel business) =>
+        business.TimerInSeconds <= BusinessCycle.MinimumCycleSeconds;
 
     protected override void Update()
     {
@@ -26,20 +34,22 @@ public sealed class MilestoneBadge : Component
         }
 
         var count = business.BusinessInfo.BusinessCount;
-        if (count == _shownCount)
+        var fastest = AtFastest(business.BusinessInfo);
+        if (count == _shownCount && fastest == _shownFastest)
         {
             return;
         }
 
         _shownCount = count;
+        _shownFastest = fastest;
         if (nextText is not null)
         {
-            nextText.Text = "/" + StoreMilestones.Next(count).ToString(CultureInfo.InvariantCulture);
+            nextText.Text = fastest ? FastestText : "/" + StoreMilestones.Next(count).ToString(CultureInfo.InvariantCulture);
         }
 
         if (fill is not null)
         {
-            fill.FillAmount = (float)(StoreMilestones.Step - StoreMilestones.StoresToNext(count)) / StoreMilestones.Step;
+            fill.FillAmount = fastest ? 1f : (float)(StoreMilestones.Step - StoreMilestones.StoresToNext(count)) / StoreMilestones.Step;
         }
     }
 }

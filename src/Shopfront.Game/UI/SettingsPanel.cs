@@ -26,6 +26,7 @@ public sealed class SettingsPanel : Component
     public TextLabel? NotationExampleText;
     public TextLabel? AutosaveText;
     public TextLabel? FpsSwitchText;
+    public OnOffLook? FpsSwitchLook;
 
     public void Open() => Show(GameUI.State.SettingsPanel);
 
@@ -66,10 +67,7 @@ public sealed class SettingsPanel : Component
             AutosaveText.Text = string.Create(CultureInfo.InvariantCulture, $"every {AutosaveSettings.Seconds(Settings)} s");
         }
 
-        if (FpsSwitchText is not null)
-        {
-            FpsSwitchText.Text = FpsSettings.Read(Settings) ? "On" : "Off";
-        }
+        FpsSwitchLook?.Show(FpsSettings.Read(Settings));
     }
 
     protected override void OnEnable()
@@ -98,6 +96,9 @@ public sealed class SettingsPanel : Component
         gameUI.ShowDialog();
     }
 
+    // A new game owns only the first shop: a list left scrolled down would show none of it.
+    private static void ScrollToTop(GameObject? list) => list?.GetComponent<VerticalList>()?.ScrollTo(0f);
+
     private void ChangeAutosave(int seconds)
     {
         var next = Math.Clamp(AutosaveSettings.Seconds(Settings) + seconds, AutosaveSettings.MinSeconds, AutosaveSettings.MaxSeconds);
@@ -119,6 +120,9 @@ public sealed class SettingsPanel : Component
         }
 
         statistics?.StartOver();
+        ScrollToTop(PersistData.instance!.BusinessPanel);
+        ScrollToTop(PersistData.instance.ManagerPanel);
+        ScrollToTop(PersistData.instance.UpgradePanel);
         gameUI?.DialogClose();
         DialogBox.ShowToastMessage("A new game has begun. The old one is kept beside the save.", SaveFileLoader.NoticeSeconds);
     }

@@ -17,11 +17,16 @@ public sealed class AdOverlay : Component
     public const string CountdownPath = "AdOverlay/Card/Countdown";
     public const string HeadlinePath = "AdOverlay/Card/Headline";
     public const string RewardEarnedText = "Reward earned";
+    public const string LeaveQuestionPath = "AdOverlay/Card/LeaveQuestion";
+    public const string LeaveButtonPath = LeaveQuestionPath + "/LeaveButton";
+    public const string StayButtonPath = LeaveQuestionPath + "/StayButton";
+    public const string LeaveQuestionText = "Close and lose the boost?";
 
     /// <summary>Above the game, its dialogs and the banner.</summary>
     public const int SortOrder = 1000;
 
     private TextLabel? _countdown;
+    private GameObject? _question;
     private Func<bool> _holdsInBackground = static () => false;
     private double _endsAt;
 
@@ -37,16 +42,49 @@ public sealed class AdOverlay : Component
     /// <summary>The overlay went away; the flag says whether it was watched to the end.</summary>
     internal event Action<bool>? Closed;
 
-    internal void Begin(AdOverlayKind kind, float seconds, TextLabel countdown, Func<bool> holdsInBackground)
+    /// <summary>The question a rewarded video asks before it is closed early; while it is up the video waits.</summary>
+    public bool IsAsking => _question is { ActiveSelf: true };
+
+    internal void Begin(AdOverlayKind kind, float seconds, TextLabel countdown, Func<bool> holdsInBackground, GameObject? question)
     {
         Kind = kind;
+        _question = question;
         _countdown = countdown;
         _holdsInBackground = holdsInBackground;
         _endsAt = Time.UnscaledTime + Math.Max(0f, seconds);
         ShowCountdown(seconds);
     }
 
-    /// <summary>The close button's action.</summary>
+    /// <summary>
+    /// The close button's action: a rewarded video not yet watched to the end first asks whether to give up the
+    /// reward; anything else closes at once.
+    /// </summary>
+    public void CloseClick()
+    {
+        if (Kind == AdOverlayKind.RewardedVideo && !WatchedToEnd && !IsClosed && _question is not null)
+        {
+            _question.SetActive(true);
+            return;
+        }
+
+        Close();
+    }
+
+    /// <summary>The back key: it answers an open question with "keep watching", and otherwise is the close button.</summary>
+    public void Back()
+    {
+        if (IsAsking)
+        {
+            KeepWatching();
+            return;
+        }
+
+        CloseClick();
+    }
+
+    public void KeepWatching() => _question?.SetActive(false);
+
+    /// <summary>Closes the ad now, asking nothing; an ad closed before its end is not watched.</summary>
     public void Close()
     {
         if (IsClosed)
@@ -66,7 +104,7 @@ public sealed class AdOverlay : Component
             return;
         }
 
-        if (Application.IsPaused && _holdsInBackground())
+        if (IsAsking || (Application.IsPaused && _holdsInBackground()))
         {
             _endsAt += Time.UnscaledDeltaTime;
             return;

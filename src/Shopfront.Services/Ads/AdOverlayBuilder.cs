@@ -30,10 +30,36 @@ internal static class AdOverlayBuilder
 
         var close = AdWidgets.Node(scene, card.Transform, "CloseButton").SetCentered(0f, 300f, 260f, 84f);
         AdWidgets.Panel(close, AdLook.Accent, 20f);
-        close.GameObject.AddComponent<Button>().OnClick.AddPersistent(overlay.Close);
+        close.GameObject.AddComponent<Button>().OnClick.AddPersistent(overlay.CloseClick);
         AdWidgets.Label(AdWidgets.Node(scene, close.Transform, "Text").Stretch(), "Close", 32f, Color.White, bold: true);
 
-        overlay.Begin(kind, seconds, countdown, holdsInBackground);
+        var question = kind == AdOverlayKind.RewardedVideo ? LeaveQuestion(scene, card, overlay) : null;
+        overlay.Begin(kind, seconds, countdown, holdsInBackground, question);
         return overlay;
+    }
+
+    // Over the card's lower part under the headline, which it hides with the countdown and the close button: the
+    // question, and the two ways out of it.
+    private static GameObject LeaveQuestion(Scene scene, RectTransform card, AdOverlay overlay)
+    {
+        var box = AdWidgets.Node(scene, card.Transform, "LeaveQuestion").SetTopLeft(20f, 512f, 560f, 290f);
+        var image = AdWidgets.Panel(box, AdLook.Card, 24f);
+        image.OutlineColor = AdLook.CardEdge;
+        image.OutlineThickness = 3f;
+        image.RaycastTarget = true;
+        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Text").SetTopLeft(20f, 24f, 520f, 56f), AdOverlay.LeaveQuestionText, 34f, AdLook.Ink, bold: true);
+        AdWidgets.Label(AdWidgets.Node(scene, box.Transform, "Detail").SetTopLeft(20f, 84f, 520f, 40f), "The video waits while you choose.", 26f, AdLook.SoftInk);
+        Choice(scene, box, "StayButton", "Keep watching", 20f, AdLook.Accent, overlay.KeepWatching);
+        Choice(scene, box, "LeaveButton", "Close", 290f, AdLook.Neutral, overlay.Close);
+        box.GameObject.SetActive(false);
+        return box.GameObject;
+    }
+
+    private static void Choice(Scene scene, RectTransform box, string name, string caption, float x, Color color, Action press)
+    {
+        var button = AdWidgets.Node(scene, box.Transform, name).SetTopLeft(x, 176f, 250f, 84f);
+        AdWidgets.Panel(button, color, 20f);
+        button.GameObject.AddComponent<Button>().OnClick.AddPersistent(press);
+        AdWidgets.Label(AdWidgets.Node(scene, button.Transform, "Text").Stretch(), caption, 30f, Color.White, bold: true);
     }
 }

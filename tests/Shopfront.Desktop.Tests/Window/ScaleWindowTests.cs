@@ -25,6 +25,8 @@ public sealed class ScaleWindowTests : IClassFixture<LargeXvfbDisplay>, IDisposa
         Directory.Delete(_dir, recursive: true);
     }
 
+    private string _lastOutput = string.Empty;
+
     private Screenshot Shoot(string name, IReadOnlyDictionary<string, string> environment, params string[] extra)
     {
         // Each run in a data folder of its own, so that no remembered window size comes in between.
@@ -32,6 +34,7 @@ public sealed class ScaleWindowTests : IClassFixture<LargeXvfbDisplay>, IDisposa
             ["--data-dir", Path.Combine(_dir, name), "--fixed-dt", "0.02", "--frames", "30", "--screenshot", name + ".png", .. extra]);
         game.WaitForExit(s_runTimeout);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        _lastOutput = game.Output;
         return Screenshot.Load(Path.Combine(_dir, name + ".png"));
     }
 
@@ -61,5 +64,17 @@ public sealed class ScaleWindowTests : IClassFixture<LargeXvfbDisplay>, IDisposa
             var smallNote = usual.Count(InWindow(usual, 32f, 40f, 68f, 68f), Note);
             Assert.InRange(notePixels / (double)smallNote, 3.4, 4.6);
         }
+    }
+
+    [Fact]
+    public void A_scale_the_screen_cannot_hold_says_so_in_one_line_and_opens_at_the_largest_that_fits()
+    {
+        var shot = Shoot("too-large", new Dictionary<string, string>(), "--scale", "4");
+
+        var lines = _lastOutput.Split('\n').Where(l => l.Contains("does not fit", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count == 1, _lastOutput);
+        Assert.Contains("The scale 4 does not fit this 2400 x 2100 screen: the window opens at 2.12", lines[0], StringComparison.Ordinal);
+        Assert.InRange(shot.Height, 2000, 2036);
+        Assert.InRange(shot.Width, 1120, 1146);
     }
 }

@@ -1,5 +1,6 @@
 using Shopfront.Engine.Logging;
 using Shopfront.Game.Ads;
+using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.Tests.Ads;
 
@@ -20,13 +21,15 @@ public class RewardVideoTests : IDisposable
         Assert.Equal("Show ShowRewardVideo Ad True", _ads.Log.Entries[^1].Text);
 
         _ads.Seconds(2.25);
+        Assert.True(rewardedAt < 0, "the reward waits for the player to close the finished video");
+        _ads.Run.Tap(AdsScene.CloseButtonPath);
+        _ads.Seconds(0.1);
         Assert.True(rewardedAt > 0);
         Assert.True(_ads.Log.Contains("HandleRewardBasedVideoRewarded "));
         _ads.Seconds(0.5);
         Assert.Equal([(true, AdsScene.RewardAmount, rewardedAt + 0.5)], _ads.Results);
         Assert.Null(AdsManager.rewardAdCallback);
 
-        _ads.Run.Tap(AdsScene.CloseButtonPath);
         _ads.Seconds(2);
         Assert.True(_ads.Log.Contains("HandleRewardBasedAdClosed "));
         Assert.Single(_ads.Results);
@@ -40,6 +43,8 @@ public class RewardVideoTests : IDisposable
         _ads.ShowRewardVideo();
         _ads.Seconds(1);
         _ads.Run.Tap(AdsScene.CloseButtonPath);
+        Assert.Empty(_ads.Results);
+        _ads.Run.Tap(AdOverlay.LeaveButtonPath);
         _ads.Seconds(2);
 
         Assert.Equal([(false, 0)], _ads.Results.Select(r => (r.Completed, r.Amount)));
@@ -62,6 +67,10 @@ public class RewardVideoTests : IDisposable
         {
             _ads.Seconds(seconds);
             _ads.Run.Tap(AdsScene.CloseButtonPath);
+            if (!completed)
+            {
+                _ads.Run.Tap(AdOverlay.LeaveButtonPath);
+            }
         }
         _ads.Seconds(0.25);
         Assert.Contains(new LogEntry(level, line), _ads.Log.Entries);
@@ -96,6 +105,7 @@ public class RewardVideoTests : IDisposable
         _ads.Manager.ShowRewardVideo((_, _) => _ads.Manager.ShowRewardVideo((_, _) => second++));
         _ads.Seconds(1);
         _ads.Run.Tap(AdsScene.CloseButtonPath);
+        _ads.Run.Tap(AdOverlay.LeaveButtonPath);
         _ads.Seconds(1);
         Assert.NotNull(AdsManager.rewardAdCallback);
 

@@ -22,11 +22,11 @@ public sealed class FpsDisplayTests : IDisposable
             _f.Run.Host.Config.Set(FpsDisplay.SettingKey, true);
         }
 
-        var counter = FpsDisplay.BuildIfWanted(new UiFactory(_f.Run.Scene));
+        var counter = FpsDisplay.Build(new UiFactory(_f.Run.Scene));
         _f.Run.StepFrames(40, 1f / 60f);
 
-        Assert.Equal(shown, counter is not null);
-        if (counter is not null)
+        Assert.Equal(shown, counter.GameObject.ActiveInHierarchy);
+        if (shown)
         {
             Assert.Equal(fpscounter.Format(counter.fps), _f.Run.TextOf($"{FpsDisplay.CanvasName}/Back/Fps"));
             // Frames of a sixtieth of a second: the first measurement counts its starting frame too.

@@ -176,6 +176,30 @@ public class MainSceneTests : IDisposable
         Assert.False(_f.Run.Find("MainCanvas/DialogPanels/OverlayImage").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coming_back_to_nothing_earned_keeps_the_four_lines_explains_managers_and_shows_no_stars(bool managed)
+    {
+        _f.Persist.GameData.Businesses![0].ManagerUnlocked = managed;
+        _f.Run.Host.NotifyPause(true);
+        _f.Run.Clock.Advance(TimeSpan.FromHours(1));
+        _f.Run.Host.NotifyPause(false);
+        _f.Run.Host.NotifyFocus(true);
+        _f.Run.StepSeconds(1.5, 0.1f);
+
+        const string Panel = "MainCanvas/DialogPanels/WelcomeBackPanel";
+        Assert.True(_f.Run.Find(Panel).ActiveSelf);
+        Assert.Equal(4, _f.Run.TextOf(Panel + "/Text").Split('\n').Length);
+        Assert.Equal(!managed, _f.Run.Find(Panel + "/" + GameUI.NothingEarnedName).ActiveInHierarchy);
+        Assert.Equal(managed, _f.Run.Find(Panel + "/Stars").ActiveInHierarchy);
+        if (!managed)
+        {
+            Assert.StartsWith("You earned\n" + MoneyFormat.Default(0), _f.Run.TextOf(Panel + "/Text"), StringComparison.Ordinal);
+            Assert.Equal(GameUI.NothingEarnedText, _f.Run.TextOf(Panel + "/" + GameUI.NothingEarnedName));
+        }
+    }
+
     [Fact]
     public void Escape_asks_Cancel_closes_the_question_and_Quit_quits_after_the_hide()
     {

@@ -106,5 +106,5 @@ public sealed class MainScreenDecorationTests : IDisposable
 
     [Fact]
     public void Without_the_setting_there_is_no_frame_rate_counter() =>
-        Assert.Null(_f.Run.Host.Scene.FindPath(FpsDisplay.CanvasName));
+        Assert.False(_f.Run.Host.Scene.FindPath(FpsDisplay.CanvasName)!.ActiveInHierarchy);
 }

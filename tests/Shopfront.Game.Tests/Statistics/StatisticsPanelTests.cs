@@ -66,9 +66,38 @@ public sealed class StatisticsPanelTests : IDisposable
         var full = bars[2].Height;
         Assert.Equal((0.1f, 0.55f), (bars[0].Height / full, bars[1].Height / full), new ShareComparer());
         Assert.True(bars.All(b => Math.Abs(b.Bottom - bars[0].Bottom) < 0.01f), "the bars stand on one base line");
-        Assert.Equal("$ 1,000 /s", _f.Run.TextOf(Panel + "/Plot/Highest"));
-        Assert.Equal("$ 10 /s", _f.Run.TextOf(Panel + "/Plot/Lowest"));
+        // The money axis says what a minute earned at most and at least; the time axis runs from the start to the time played.
+        Assert.Equal("$ 60,000", _f.Run.TextOf(Panel + "/Plot/Highest"));
+        Assert.Equal("$ 600", _f.Run.TextOf(Panel + "/Plot/Lowest"));
+        Assert.Equal(("0 s", "4 min 00 s"), (_f.Run.TextOf(Panel + "/Plot/Start"), _f.Run.TextOf(Panel + "/Plot/Played")));
+        Assert.Equal("Earned each minute", _f.Run.TextOf(Panel + "/PlotTitle"));
         Assert.False(_f.Run.Find(Panel + "/Plot/Empty").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_game_shows_at_most_sixty_bars_readable_wide_and_the_boosted_ones_in_their_own_colour()
+    {
+        var income = _f.Statistics.Current.Income;
+        for (var minute = 1; minute <= 179; minute++)
+        {
+            income.Add(minute, minute, boosted: minute is >= 60 and < 63);
+        }
+
+        Open();
+        _f.Run.Step();
+
+        var bars = Bars();
+        Assert.Equal(IncomePlot.MostBars, bars.Count);
+        // Three minutes a bar; the last stretch is the two minutes left, and as wide as they are.
+        Assert.All(bars[..^1], b => Assert.True(b.Width >= 7f, $"a bar {b.Width} wide"));
+        Assert.InRange(bars[^1].Width / bars[0].Width, 0.55f, 0.75f);
+        Assert.True(bars.Zip(bars.Skip(1)).All(pair => pair.First.Right <= pair.Second.X), "bars overlap");
+        var colours = Enumerable.Range(0, _f.Run.Find(Panel + "/Plot/Bars").Transform.ChildCount)
+            .Select(i => _f.Run.Find(Panel + "/Plot/Bars").Transform.GetChild(i).GameObject)
+            .Where(g => g.ActiveSelf).Select(g => g.GetComponent<Image>()!.Color).ToList();
+        Assert.Equal(2, colours.Count(c => c == Shopfront.Game.Scenes.Palette.Buy));
+        Assert.Equal("orange: boosted", _f.Run.TextOf(Panel + "/Plot/Legend"));
+        Assert.Equal("Earned each 3 minutes", _f.Run.TextOf(Panel + "/PlotTitle"));
     }
 
     [Theory]

@@ -73,6 +73,23 @@ public sealed class StatisticsTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_point_counts_what_was_earned_in_its_minute_taps_included_and_an_unboosted_minute_is_not_marked()
+    {
+        var game = Start(s_start);
+        for (var tap = 0; tap < 20; tap++)
+        {
+            game.Tap(game.Row(0).Transform.Find("PurchasedPanel/StoreBackImageButton")!.GameObject);
+            game.Run.StepSeconds(2.1, 0.1f);
+        }
+
+        game.Run.StepSeconds(61 - 42, 0.5f);
+
+        // Twenty tapped cycles of the paint shop's dollar in the first minute; a sampled rate would have said nothing.
+        var point = Assert.Single(game.Statistics.Current.Income.Points);
+        Assert.Equal((1, 20.0 / 60.0, false), (point.Minute, point.PerSecond, point.Boosted));
+    }
+
+    [Fact]
     public void Time_played_is_real_time_even_under_the_booster_and_a_point_of_income_comes_each_minute()
     {
         var game = Start(s_start);
@@ -84,8 +101,11 @@ public sealed class StatisticsTrackerTests : IDisposable
 
         var statistics = game.Statistics.Current;
         Assert.Equal(150.0, statistics.SecondsPlayed - before, 3);
-        // The paint shop's dollar every two seconds, five times as fast.
-        Assert.Equal([new IncomePoint(1, 2.5), new IncomePoint(2, 2.5)], statistics.Income.Points);
+        // The paint shop's dollar every two seconds, five times as fast: at most one cycle a frame of half a second,
+        // so two dollars a second are what was really earned, and each point says so, marked as boosted.
+        Assert.Equal([(1, true), (2, true)], statistics.Income.Points.Select(p => (p.Minute, p.Boosted)));
+        Assert.Equal(2.0, statistics.Income.Points[1].PerSecond, 6);
+        Assert.InRange(statistics.Income.Points[0].PerSecond, 1.9, 2.0);
         Assert.Equal(2.5, game.Statistics.IncomePerSecond());
     }
 

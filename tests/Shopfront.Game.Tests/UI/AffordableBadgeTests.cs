@@ -1,5 +1,6 @@
 using Shopfront.Game.Economy;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.Tests.UI.Legibility;
 
 namespace Shopfront.Game.Tests.UI;
 
@@ -26,6 +27,17 @@ public sealed class AffordableBadgeTests : IDisposable
         _f.Ledger.SetBalance(balance);
 
         Assert.Equal((managers, upgrades), (Badge("ManagersButton"), Badge("UpgradesButton")));
+    }
+
+    [Fact]
+    public void Both_badges_are_drawn_over_everything_around_them_so_their_counts_can_be_read()
+    {
+        _f.Ledger.SetBalance(600_000);
+        _f.Run.Step();
+
+        Assert.Equal(("4", "2"), (Badge("ManagersButton"), Badge("UpgradesButton")));
+        Assert.Empty(DrawnOnTop.Covering(_f.Run.Host.DrawList.Commands, "4"));
+        Assert.Empty(DrawnOnTop.Covering(_f.Run.Host.DrawList.Commands, "2"));
     }
 
     [Fact]

@@ -105,6 +105,24 @@ public sealed class BuyAmountTests : IDisposable
         Assert.Equal((1 + stores).ToString(CultureInfo.InvariantCulture), _f.Part<TextLabel>(_f.Row(0), "PurchasedPanel/StoreCountBadge/StoreCountText").Text);
     }
 
+    [Theory]
+    [InlineData(BuyAmount.One)]
+    [InlineData(BuyAmount.Ten)]
+    [InlineData(BuyAmount.Max)]
+    public void A_new_notation_rewrites_every_buy_price_at_once_whatever_the_amount(BuyAmount amount)
+    {
+        OwnEveryBusiness(300);
+        _f.Ledger.SetBalance(1e40);
+        SwitchTo(amount);
+        var plans = Enumerable.Range(0, 15).Select(row => new BuyPlanner().Plan(_f.Persist.GameData.Businesses![row], amount, _f.Ledger.CurrentBalance)).ToList();
+
+        _f.Tap("MainCanvas/BottomBar/SettingsButton");
+        _f.Tap("MainCanvas/DialogPanels/SettingsPanel/NotationRow/NotationButton");
+
+        var written = Enumerable.Range(0, 15).Select(row => (BuyButton(row).Price + " " + BuyButton(row).Scale).TrimEnd());
+        Assert.Equal(plans.Select(plan => NotationFormat.Default(plan.Total, MoneyNotation.Scientific).TrimEnd()), written);
+    }
+
     [Fact]
     public void Max_with_nothing_affordable_shows_one_store_at_its_price_and_cannot_be_pressed()
     {

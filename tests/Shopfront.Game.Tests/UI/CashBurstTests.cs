@@ -46,5 +46,42 @@ public sealed class CashBurstTests : IDisposable
         Assert.True(particles > 600, $"only {particles} particles drawn in 600 frames");
     }
 
+    [Fact]
+    public void Flying_coins_and_sparks_pass_over_no_text_and_behind_none_anywhere_on_the_main_screen()
+    {
+        var businesses = _f.Persist.GameData.Businesses!;
+        businesses[0].TimerInSeconds = 0.25f;
+        businesses[0].ManagerUnlocked = true;
+        businesses[1].BusinessCount = 5;
+        _f.Reload();
+        var ui = GameUI.instance!;
+        Picture?[] bursts = [ui.cashEarnedParticle!.Picture, ui.cashSpentParticle!.Picture];
+
+        var particles = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame % 5 == 0)
+            {
+                _f.Ledger.AddToBalance(-0.5);
+            }
+
+            _f.Run.Step();
+            var commands = _f.Run.Host.DrawList.Commands.ToArray();
+            var texts = commands.Where(c => c.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(c.Text)).Select(c => (c.Text, c.Rect)).ToList();
+            foreach (var command in commands)
+            {
+                if (command.Kind != DrawKind.Picture || Array.IndexOf(bursts, command.Picture) < 0)
+                {
+                    continue;
+                }
+
+                particles++;
+                Assert.DoesNotContain(texts, t => t.Rect.Overlaps(command.Rect));
+            }
+        }
+
+        Assert.True(particles > 300, $"only {particles} particles drawn in 300 frames");
+    }
+
     private Rect Laid(string path) => _f.Run.Get<RectTransform>(path).CanvasRect;
 }

@@ -62,6 +62,39 @@ public sealed class FirstRunHintsTests : IDisposable
         Assert.Equal(FirstRunHints.Done, Step);
     }
 
+    [Theory]
+    [InlineData("bubble")]
+    [InlineData("bar")]
+    public void A_tap_on_the_hint_or_on_the_bar_starts_the_cycle_as_one_on_the_picture_does(string where)
+    {
+        _f.Run.Step();
+        var target = where == "bubble"
+            ? _f.Run.Get<RectTransform>(TapHint + "/Bubble").CanvasRect
+            : _f.Part<RectTransform>(_f.Row(0), "PurchasedPanel/ProgressBack").CanvasRect;
+
+        _f.Run.TapAt(target.Center);
+        _f.Run.Step();
+
+        Assert.True(_f.Persist.GameData.Businesses![0].TimerCurrent > 0f);
+        Assert.Equal(FirstRunHints.BuyHintDue, Step);
+    }
+
+    [Fact]
+    public void The_buy_hint_hides_neither_the_profit_nor_the_price()
+    {
+        TapThePaintShop();
+        _f.Run.StepSeconds(2.1, 0.1f);
+        TapThePaintShop();
+        _f.Run.StepSeconds(2.1, 0.1f);
+        Assert.True(Shown(BuyHint));
+
+        var bubble = _f.Run.Get<RectTransform>(BuyHint + "/Bubble").CanvasRect;
+        foreach (var text in new[] { "PurchasedPanel/NextProfitText", "PurchasedPanel/BuyButton/BuyButtonText", "PurchasedPanel/BuyButton/BuyLabel", "PurchasedPanel/StoreNameText" })
+        {
+            Assert.False(bubble.Overlaps(_f.Part<RectTransform>(_f.Row(0), text).CanvasRect), text);
+        }
+    }
+
     [Fact]
     public void A_hint_pulses_gently_and_lets_the_tap_through()
     {
@@ -69,7 +102,7 @@ public sealed class FirstRunHintsTests : IDisposable
         for (var i = 0; i < 15; i++)
         {
             _f.Run.Step(0.1f);
-            alphas.Add(_f.Run.Get<CanvasGroup>(TapHint).Alpha);
+            alphas.Add(_f.Run.Get<CanvasGroup>(TapHint + "/Ring").Alpha);
         }
 
         Assert.InRange(alphas.Min(), Hint.FaintestAlpha, Hint.FaintestAlpha + 0.05f);
@@ -101,5 +134,35 @@ public sealed class FirstRunHintsTests : IDisposable
 
         Assert.False(Shown(TapHint) || Shown(BuyHint));
         Assert.Equal(FirstRunHints.Done, Step);
+    }
+
+    [Theory]
+    [InlineData("ManagerHint", "BottomBar/ManagersButton", 1_000.0, FirstRunHints.ManagerHintDone)]
+    [InlineData("UpgradeHint", "BottomBar/UpgradesButton", 0.0, FirstRunHints.UpgradeHintDone)]
+    [InlineData("BoosterHint", "TopBar/BoosterButton", 0.0, FirstRunHints.BoosterHintDone)]
+    public void After_the_first_two_each_later_hint_comes_once_and_goes_for_good_when_its_button_is_pressed(string hint, string button, double balance, int flag)
+    {
+        _f.Persist.GameData.Businesses![0].BusinessCount = 2;
+        _f.Reload();
+        _f.Ledger.SetBalance(hint == "UpgradeHint" ? _f.Persist.GameData.Upgrades![0].Cost : balance);
+        if (hint == "UpgradeHint")
+        {
+            // One hint at a time: the managers' comes first, and is done once their button is pressed.
+            _f.Run.Step();
+            Assert.True(Shown("MainCanvas/Hints/ManagerHint"));
+            _f.Tap("MainCanvas/BottomBar/ManagersButton");
+            _f.Run.TapKey(Shopfront.Engine.Input.Key.Escape);
+        }
+
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.True(Shown("MainCanvas/Hints/" + hint), hint + " is not shown");
+        var ring = _f.Run.Get<RectTransform>("MainCanvas/Hints/" + hint + "/Ring").CanvasRect;
+        Assert.True(ring.Contains(_f.Run.Get<RectTransform>("MainCanvas/" + button).CanvasRect.Center));
+
+        _f.Tap("MainCanvas/" + button);
+        Assert.Equal(flag, Step & flag);
+        _f.Run.TapKey(Shopfront.Engine.Input.Key.Escape);
+        _f.Run.StepSeconds(1.0, 0.1f);
+        Assert.False(Shown("MainCanvas/Hints/" + hint));
     }
 }

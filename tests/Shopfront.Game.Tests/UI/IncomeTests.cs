@@ -1,5 +1,6 @@
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.UI;
 using Shopfront.Services.Ads;
 
 namespace Shopfront.Game.Tests.UI;
@@ -51,6 +52,7 @@ public sealed class IncomeTests : IDisposable
         _f.Tap("MainCanvas/TopBar/BoosterButton");
         _f.Run.StepSeconds(5.6, 0.1f);
         _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.6, 0.1f);
         Assert.Equal("$ 2.50 million /s", Income);
 
         _f.Run.StepSeconds(12.5, 0.1f);
@@ -59,7 +61,8 @@ public sealed class IncomeTests : IDisposable
 
     [Theory]
     [InlineData(0.25f, "$ 4 /s")]
-    [InlineData(0.3f, "$ 3.33 /s")]
+    [InlineData(0.29f, "$ 3.45 /s")]
+    [InlineData(0.3f, "00:00:00.3")]
     [InlineData(0.5f, "00:00:00.5")]
     public void A_row_whose_bar_is_always_full_shows_its_income_instead_of_its_time_left(float cycle, string text)
     {
@@ -69,6 +72,19 @@ public sealed class IncomeTests : IDisposable
         _f.Reload();
 
         Assert.Equal(text, RowText(0, "PurchasedPanel/TimeLeftText"));
+    }
+
+    [Theory]
+    [InlineData(0.29f, 1f)]
+    [InlineData(0.3f, 0.5f)]
+    public void Only_a_cycle_under_three_tenths_of_a_second_in_double_precision_keeps_its_bar_full(float cycle, float shown)
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        paint.TimerInSeconds = cycle;
+        paint.TimerCurrent = cycle / 2f;
+        _f.Reload();
+
+        Assert.Equal(shown, _f.Part<ProgressBar>(_f.Row(0), "PurchasedPanel/ProgressBack").Progress, 1e-3f);
     }
 
     [Theory]
@@ -84,5 +100,28 @@ public sealed class IncomeTests : IDisposable
         Assert.Equal(stores.ToString(System.Globalization.CultureInfo.InvariantCulture), RowText(0, "PurchasedPanel/StoreCountBadge/StoreCountText"));
         Assert.Equal(next, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
         Assert.Equal(filled, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount, 1e-6f);
+    }
+
+    [Fact]
+    public void At_the_fastest_cycle_the_badge_and_the_buy_tooltip_say_so_instead_of_promising_a_halving()
+    {
+        var paint = _f.Persist.GameData.Businesses![0];
+        // From two seconds, the fourth halving (the 100th store) reaches the floor of a quarter second.
+        paint.BusinessCount = 100;
+        paint.TimerInSeconds = Shopfront.Economy.Simulation.BusinessCycle.MinimumCycleSeconds;
+        _f.Reload();
+
+        Assert.Equal(MilestoneBadge.FastestText, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
+        Assert.Equal(1f, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount);
+        var tooltip = _f.Part<BuyTooltip>(_f.Row(0), "PurchasedPanel/BuyButton").TooltipText;
+        Assert.Contains("fastest", tooltip, StringComparison.Ordinal);
+        Assert.DoesNotContain("halves", tooltip, StringComparison.Ordinal);
+
+        paint = _f.Persist.GameData.Businesses![0];
+        paint.BusinessCount = 60;
+        paint.TimerInSeconds = 0.5f;
+        _f.Reload();
+        Assert.Equal("/75", RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
+        Assert.Contains("halves the cycle", _f.Part<BuyTooltip>(_f.Row(0), "PurchasedPanel/BuyButton").TooltipText, StringComparison.Ordinal);
     }
 }

@@ -34,6 +34,30 @@ public sealed class ScreenKeysTests : IDisposable
     }
 
     [Fact]
+    public void While_the_question_slides_in_and_out_the_dimming_covers_the_whole_screen_and_only_fades()
+    {
+        var backdrop = _f.Run.Get<Shopfront.Engine.Widgets.RectTransform>(Question + "/Backdrop");
+        var card = _f.Run.Get<Shopfront.Engine.Widgets.RectTransform>(Question + "/Card");
+        _f.Run.TapKey(Key.Escape);
+        var seen = new List<(Shopfront.Engine.Rendering.Rect Backdrop, float CardY)>();
+        for (var i = 0; i < 4; i++)
+        {
+            _f.Run.Step(0.1f);
+            seen.Add((backdrop.CanvasRect, card.CanvasRect.Y));
+        }
+
+        _f.Run.TapKey(Key.Escape);
+        for (var i = 0; i < 3; i++)
+        {
+            _f.Run.Step(0.1f);
+            seen.Add((backdrop.CanvasRect, card.CanvasRect.Y));
+        }
+
+        Assert.All(seen, s => Assert.Equal(Shopfront.Engine.Rendering.CanvasViewport.DesignRect, s.Backdrop));
+        Assert.True(seen.Select(s => s.CardY).Distinct().Count() > 3, "the card slides");
+    }
+
+    [Fact]
     public void Escape_on_the_quit_question_is_Cancel()
     {
         _f.Run.TapKey(Key.Escape);
@@ -115,7 +139,16 @@ public sealed class ScreenKeysTests : IDisposable
         AdsManager.instance!.ShowRewardVideo((_, _) => { });
         Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
 
+        // Before its end the ad asks first, and Escape on the question keeps watching.
         _f.Run.TapKey(Key.Escape);
+        _f.Run.Step();
+        Assert.True(Shown(AdOverlay.LeaveQuestionPath));
+        _f.Run.TapKey(Key.Escape);
+        Assert.False(Shown(AdOverlay.LeaveQuestionPath));
+        Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
+
+        _f.Run.TapKey(Key.Escape);
+        _f.Tap(AdOverlay.LeaveButtonPath);
         _f.Run.Step();
 
         Assert.Null(_f.Run.Scene.Find(AdOverlay.ObjectName));

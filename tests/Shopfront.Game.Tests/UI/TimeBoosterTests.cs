@@ -20,20 +20,30 @@ public class TimeBoosterTests : IDisposable
         Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
     }
 
+    /// <summary>Watches the video to its end and closes it: the reward comes with the close.</summary>
+    private void WatchAndClose()
+    {
+        WatchAVideo();
+        _f.Run.StepSeconds(5.6, 0.1f);
+        _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.6, 0.1f);
+    }
+
     [Fact]
     public void A_video_watched_to_the_end_runs_the_game_five_times_as_fast_for_sixty_seconds_of_game_time()
     {
         WatchAVideo();
-        _f.Run.StepSeconds(5.2, 0.1f);
+        _f.Run.StepSeconds(5.8, 0.1f);
+        _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.3, 0.1f);
         Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
-        _f.Run.StepSeconds(0.6, 0.1f);
+        _f.Run.StepSeconds(0.4, 0.1f);
 
         Assert.Equal(5f, _f.Run.Host.Time.TimeScale);
         Assert.False(BoosterShown);
         Assert.True(GameUI.instance!.runningTimerBoost);
         Assert.True(_f.Run.Find("DialogCanvas/DialogView/ToastScreen").ActiveSelf);
         Assert.Equal("Time Booster applied ", _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
-        _f.Tap(AdOverlay.CloseButtonPath);
 
         // Ten seconds of game time for the toast: two of real time.
         _f.Run.StepSeconds(2.2, 0.1f);
@@ -56,6 +66,7 @@ public class TimeBoosterTests : IDisposable
         Assert.False(_f.Run.Find(watch).ActiveSelf);
         _f.Run.StepSeconds(5.6, 0.1f);
         _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.6, 0.1f);
 
         Assert.True(_f.Run.Find(watch).ActiveInHierarchy);
         Assert.Equal("x5 12s", _f.Run.TextOf(watch + "/Label"));
@@ -68,16 +79,26 @@ public class TimeBoosterTests : IDisposable
     }
 
     [Fact]
-    public void The_booster_toast_is_drawn_over_the_ad_still_on_screen()
+    public void No_boost_is_spent_while_the_finished_video_is_still_on_screen()
     {
         WatchAVideo();
-        _f.Run.StepSeconds(5.8, 0.1f);
+        _f.Run.StepSeconds(15.0, 0.1f);
         Assert.NotNull(_f.Run.Scene.Find(AdOverlay.ObjectName));
+        Assert.Equal(AdOverlay.RewardEarnedText, _f.Run.TextOf(AdOverlay.CountdownPath));
+        Assert.Equal((1f, false), (_f.Run.Host.Time.TimeScale, GameUI.instance!.runningTimerBoost));
 
-        var texts = _f.Run.Host.DrawList.Commands.ToArray().Where(c => c.Kind == Engine.Rendering.DrawKind.Text).Select(c => c.Text).ToList();
+        _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.6, 0.1f);
+        Assert.Equal("x5 12s", _f.Run.TextOf("MainCanvas/TopBar/BoostTimer/Label"));
+    }
 
-        Assert.True(texts.IndexOf("Time Booster applied ") > texts.IndexOf(AdOverlay.RewardEarnedText), string.Join(" | ", texts));
-        Assert.True(texts.IndexOf(AdOverlay.RewardEarnedText) >= 0);
+    [Fact]
+    public void The_booster_tooltip_gives_the_boost_in_game_time_and_in_the_player_s_time()
+    {
+        var tooltip = _f.Run.Get<FixedTooltip>("MainCanvas/TopBar/BoosterButton").TooltipText;
+
+        Assert.Contains("60 seconds of game time", tooltip, StringComparison.Ordinal);
+        Assert.Contains("12 seconds of yours", tooltip, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -86,6 +107,8 @@ public class TimeBoosterTests : IDisposable
         WatchAVideo();
         _f.Run.StepSeconds(1.0, 0.1f);
         _f.Tap(AdOverlay.CloseButtonPath);
+        Assert.Equal(AdOverlay.LeaveQuestionText, _f.Run.TextOf(AdOverlay.LeaveQuestionPath + "/Text"));
+        _f.Tap(AdOverlay.LeaveButtonPath);
         _f.Run.StepSeconds(1.0, 0.1f);
 
         Assert.Equal(1f, _f.Run.Host.Time.TimeScale);
@@ -97,8 +120,7 @@ public class TimeBoosterTests : IDisposable
     [Fact]
     public void Going_to_the_background_and_back_ends_the_boost_at_once()
     {
-        WatchAVideo();
-        _f.Run.StepSeconds(6.0, 0.1f);
+        WatchAndClose();
         Assert.Equal(5f, _f.Run.Host.Time.TimeScale);
         _f.Run.Host.NotifyPause(true);
         _f.Run.Host.NotifyPause(false);
@@ -108,8 +130,7 @@ public class TimeBoosterTests : IDisposable
     [Fact]
     public void While_boosted_a_ready_video_does_not_bring_the_button_back()
     {
-        WatchAVideo();
-        _f.Run.StepSeconds(6.0, 0.1f);
+        WatchAndClose();
         GameUI.instance!.OnRewardAdLoaded(true);
         Assert.False(BoosterShown);
         Assert.Contains(_f.Run.Host.Log.Memory.Entries, e => e.Text == "ShowAds rewardVideoReady : True");

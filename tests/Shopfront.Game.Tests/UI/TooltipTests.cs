@@ -1,3 +1,4 @@
+using Shopfront.Economy.Format;
 using Shopfront.Engine.Input;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
@@ -55,6 +56,20 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
+    public void Every_button_anywhere_on_the_main_screen_and_its_panels_has_a_tooltip()
+    {
+        _f.Run.StepSeconds(1.0, 0.1f);
+        var buttons = new List<Button>();
+        _f.Run.Find("MainCanvas").GetComponentsInChildren(buttons, includeInactive: true);
+
+        var silent = buttons.Where(b => b.GetComponent<Shopfront.Game.UI.TooltipSource>() is not { } source || string.IsNullOrWhiteSpace(source.TooltipText))
+            .Select(b => b.GameObject.Name + " in " + b.Transform.Parent?.GameObject.Name).Distinct().ToList();
+
+        Assert.True(buttons.Count > 40);
+        Assert.True(silent.Count == 0, string.Join(", ", silent));
+    }
+
+    [Fact]
     public void A_manager_says_what_it_does_though_it_cannot_be_hired_yet()
     {
         _f.Tap("MainCanvas/BottomBar/ManagersButton");
@@ -62,7 +77,8 @@ public sealed class TooltipTests : IDisposable
 
         RestOn(UnlockButton("ManagerPanel", 0));
 
-        Assert.Equal("Billy runs your Paint shop for you: every cycle starts again by itself, no taps needed.", Text);
+        var missing = _f.Persist.GameData.Managers![0].Cost - _f.Ledger.CurrentBalance;
+        Assert.Equal("Billy runs your Paint shop for you: every cycle starts again by itself, no taps needed. You need " + MoneyFormat.Default(missing).TrimEnd() + " more.", Text);
     }
 
     [Theory]
@@ -74,7 +90,8 @@ public sealed class TooltipTests : IDisposable
 
         RestOn(UnlockButton("UpgradePanel", row));
 
-        Assert.Equal(text, Text);
+        var missing = _f.Persist.GameData.Upgrades![row].Cost - _f.Ledger.CurrentBalance;
+        Assert.Equal(text + " You need " + MoneyFormat.Default(missing).TrimEnd() + " more.", Text);
     }
 
     [Fact]

@@ -41,6 +41,48 @@ public class BannerViewTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_that_fails_to_load_tries_again_by_itself_after_growing_pauses_until_one_fills()
+    {
+        var service = Service();
+        service.FillRate = 0f;
+        var banner = service.CreateBanner("unit", AdSize.Banner, AdPosition.Bottom);
+        var failedAt = new List<double>();
+        banner.OnAdFailedToLoad += (_, _) => failedAt.Add(_run.Host.Time.UnscaledTime);
+        banner.LoadAd(new AdRequestBuilder().Build());
+        banner.Show();
+
+        _run.StepSeconds(40, 0.25f);
+        // Each try takes the second of the load; the pauses between them are 5, 10 and 20 seconds.
+        Assert.Equal(4, failedAt.Count);
+        var pauses = failedAt.Zip(failedAt.Skip(1), (a, b) => b - a - 1.0).ToList();
+        Assert.Equal([5.0, 10.0, 20.0], pauses.Select(p => Math.Round(p * 2) / 2));
+        Assert.False(banner.IsVisible);
+
+        service.FillRate = 1f;
+        _run.StepSeconds(41, 0.25f);
+        Assert.True(banner.IsVisible);
+        var tries = failedAt.Count;
+        _run.StepSeconds(120, 0.5f);
+        Assert.Equal(tries, failedAt.Count);
+    }
+
+    [Fact]
+    public void A_destroyed_banner_tries_no_more()
+    {
+        var service = Service();
+        service.FillRate = 0f;
+        var banner = service.CreateBanner("unit", AdSize.Banner, AdPosition.Bottom);
+        var failures = 0;
+        banner.OnAdFailedToLoad += (_, _) => failures++;
+        banner.LoadAd(new AdRequestBuilder().Build());
+        _run.StepSeconds(2, 0.25f);
+        banner.Destroy();
+        _run.StepSeconds(60, 0.5f);
+
+        Assert.Equal(1, failures);
+    }
+
+    [Fact]
     public void The_banner_lies_above_the_game_and_below_a_full_window_ad()
     {
         AdTestScene.GameButton(_run);

@@ -102,7 +102,7 @@ public class PrimaryAdServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_video_watched_to_the_end_rewards_first_and_closes_when_the_player_closes_it()
+    public void A_video_watched_to_the_end_rewards_as_the_player_closes_it_then_closes()
     {
         var (_, video) = LoadedVideo();
         video.Show();
@@ -113,26 +113,38 @@ public class PrimaryAdServiceTests : IDisposable
 
         _run.StepSeconds(2, 0.25f);
         Assert.Equal(AdOverlay.RewardEarnedText, _run.TextOf(AdOverlay.CountdownPath));
-        Assert.Equal(["rewarded Reward 1"], _events);
+        Assert.Empty(_events);
 
         _run.StepSeconds(5, 0.25f);
         Assert.True(AdTestScene.OverlayIsOpen(_run), "a watched video waits for the player");
+        Assert.Empty(_events);
         _run.Tap(AdOverlay.CloseButtonPath);
-        Assert.Equal(["rewarded Reward 1"], _events);
+        Assert.Empty(_events);
         _run.Step();
         Assert.Equal(["rewarded Reward 1", "closed"], _events);
         Assert.False(AdTestScene.OverlayIsOpen(_run));
     }
 
     [Fact]
-    public void A_video_closed_early_only_closes()
+    public void A_video_closed_early_asks_first_waits_while_it_asks_and_then_only_closes()
     {
         var (_, video) = LoadedVideo();
         video.Show();
         _run.StepSeconds(1, 0.25f);
         _run.Tap(AdOverlay.CloseButtonPath);
         _run.StepSeconds(3, 0.25f);
+        Assert.True(AdTestScene.OverlayIsOpen(_run));
+        Assert.Equal(AdOverlay.LeaveQuestionText, _run.TextOf(AdOverlay.LeaveQuestionPath + "/Text"));
+        Assert.Equal("Reward in 1", _run.TextOf(AdOverlay.CountdownPath));
+        Assert.Empty(_events);
+
+        _run.Tap(AdOverlay.StayButtonPath);
+        Assert.False(_run.Find(AdOverlay.LeaveQuestionPath).ActiveInHierarchy);
+        _run.Tap(AdOverlay.CloseButtonPath);
+        _run.Tap(AdOverlay.LeaveButtonPath);
+        _run.StepSeconds(3, 0.25f);
         Assert.Equal(["closed"], _events);
+        Assert.False(AdTestScene.OverlayIsOpen(_run));
     }
 
     [Fact]

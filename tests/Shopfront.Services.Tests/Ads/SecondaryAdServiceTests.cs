@@ -39,6 +39,7 @@ public class SecondaryAdServiceTests : IDisposable
         Assert.False(service.IsReady(Rewarded));
         _run.Step();
         _run.Tap(AdOverlay.CloseButtonPath);
+        _run.Tap(AdOverlay.LeaveButtonPath);
         _run.StepSeconds(1.5, 0.5f);
         Assert.True(service.IsReady(Rewarded));
     }
@@ -61,6 +62,12 @@ public class SecondaryAdServiceTests : IDisposable
         _run.StepSeconds(watchToEnd ? 2.5 : 1, 0.5f);
         Assert.Empty(_results);
         _run.Tap(AdOverlay.CloseButtonPath);
+        if (!watchToEnd)
+        {
+            Assert.Empty(_results);
+            _run.Tap(AdOverlay.LeaveButtonPath);
+        }
+
         Assert.Empty(_results);
         _run.Step();
         Assert.Equal([expected], _results);

@@ -22,7 +22,7 @@ public sealed class DemoButtons
     }
 
     public void Caption(string text, float y) =>
-        _ui.Label(text.Replace(' ', '_'), _canvas, text, 24f, Palette.SoftInk, Engine.Rendering.TextAlign.Left).GetComponent<RectTransform>()!.SetTopLeft(24f, y, 672f, 34f);
+        _ui.Label(text.Replace(' ', '_'), _canvas, text, 24f, Palette.Caption, Engine.Rendering.TextAlign.Left).GetComponent<RectTransform>()!.SetTopLeft(24f, y, 672f, 34f);
 
     /// <summary>A component on the next button, set up by <paramref name="setUp"/>, for the button to call.</summary>
     public T On<T>(Action<T> setUp)

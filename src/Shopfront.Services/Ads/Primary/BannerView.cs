@@ -4,13 +4,15 @@ namespace Shopfront.Services.Ads.Primary;
 
 /// <summary>
 /// A banner: a house-ad strip centred at one edge of the canvas. It appears once it is loaded and
-/// wanted on screen; a failed reload keeps the strip it had.
+/// wanted on screen; a failed reload keeps the strip it had. A failed load is tried again by itself, after
+/// pauses that grow (<see cref="RetrySchedule"/>), so one request is enough for a banner to come in the end.
 /// </summary>
 public sealed class BannerView : PrimaryAd
 {
     /// <summary>The banner's canvas order: above the game's own canvases, below the full-window ads.</summary>
     public const int SortOrder = BannerStrip.SortOrder;
 
+    private readonly RetrySchedule _retries = new();
     private GameObject? _strip;
     private bool _wanted;
 
@@ -47,8 +49,24 @@ public sealed class BannerView : PrimaryAd
         _strip = null;
     }
 
+    private protected override void OnFailed(AdRequest request)
+    {
+        var generation = Generation;
+        Service.Later(
+            () =>
+            {
+                // A load asked for meanwhile, or a destroyed banner, makes this try needless.
+                if (generation == Generation && !IsDestroyed)
+                {
+                    StartLoad(request);
+                }
+            },
+            _retries.NextPause());
+    }
+
     private protected override void OnFilled()
     {
+        _retries.Succeeded();
         if (_strip is not null && _strip.IsAlive())
         {
             Service.Scene.Destroy(_strip);

@@ -8,6 +8,7 @@ public abstract class PrimaryAd
 {
     private int _generation;
     private bool _loaded;
+    private AdRequest? _request;
 
     private protected PrimaryAd(PrimaryAdService service, string unitId)
     {
@@ -38,6 +39,7 @@ public abstract class PrimaryAd
 
         var generation = ++_generation;
         _loaded = false;
+        _request = request;
         if (!Service.IsInitialized)
         {
             Service.Later(() => Fail(generation, AdFailedToLoadEventArgs.NotInitialized));
@@ -56,6 +58,14 @@ public abstract class PrimaryAd
 
         _loaded = false;
         return true;
+    }
+
+    /// <summary>The number of the newest load: a later load makes an earlier one's report (or retry) stale.</summary>
+    private protected int Generation => _generation;
+
+    /// <summary>The newest load failed, just after the failed event; <paramref name="request"/> is what it asked for.</summary>
+    private protected virtual void OnFailed(AdRequest request)
+    {
     }
 
     /// <summary>A load succeeded, just before the loaded event.</summary>
@@ -88,5 +98,9 @@ public abstract class PrimaryAd
         }
 
         OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
+        if (_request is not null && !IsDestroyed)
+        {
+            OnFailed(_request);
+        }
     }
 }

@@ -1,8 +1,8 @@
 namespace Shopfront.Services.Ads.Primary;
 
 /// <summary>
-/// The service's one rewarded video. Watched to the end, it reports the reward, and the close that
-/// follows reports closed; closed early, it reports closed only. So a reward always comes first.
+/// The service's one rewarded video. Watched to the end, it reports the reward when the player closes it, then
+/// closed; closed early (the overlay asks first), it reports closed only. So a reward always comes first.
 /// </summary>
 public sealed class RewardedVideoAd : PrimaryAd
 {
@@ -32,7 +32,15 @@ public sealed class RewardedVideoAd : PrimaryAd
 
         var overlay = Service.OpenOverlay(AdOverlayKind.RewardedVideo);
         var reward = new Reward(Service.RewardType, Service.RewardAmount);
-        overlay.Watched += () => Service.Later(() => OnAdRewarded?.Invoke(this, reward));
-        overlay.Closed += _ => Service.Later(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
+        // The reward comes as the player closes the finished video, so a boost that starts from it is not spent on the ad.
+        overlay.Closed += watched =>
+        {
+            if (watched)
+            {
+                Service.Later(() => OnAdRewarded?.Invoke(this, reward));
+            }
+
+            Service.Later(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
+        };
     }
 }

@@ -32,6 +32,16 @@ public sealed class EffectsDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_section_caption_reads_at_four_and_a_half_to_one_at_least()
+    {
+        var judged = Shopfront.Game.Tests.UI.Legibility.TextOnScreen.Judge(_f.Run.Host.DrawList.Commands)
+            .Where(j => j.Text is "Star style" or "Stars and level" or "Background" or "Objects").ToList();
+
+        Assert.Equal(4, judged.Count);
+        Assert.All(judged, j => Assert.True(!j.OverPicture && j.Ratio >= 4.5, j.ToString()));
+    }
+
+    [Fact]
     public void The_two_outline_buttons_switch_the_separate_and_the_appended_outline()
     {
         var ball = Effect("Ball");

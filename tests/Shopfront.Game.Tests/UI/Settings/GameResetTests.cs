@@ -50,6 +50,22 @@ public sealed class GameResetTests : IDisposable
     }
 
     [Fact]
+    public void After_a_reset_the_lists_are_back_at_the_top_so_the_one_shop_owned_is_in_view()
+    {
+        var list = _f.BusinessList.GetComponent<Shopfront.Engine.Widgets.VerticalList>()!;
+        list.ScrollTo(list.MaxScroll);
+        _f.Run.Step();
+        Assert.True(list.ScrollOffset > 0f);
+
+        _f.Tap(Card + "/YesButton");
+        _f.Run.StepSeconds(0.6, 0.1f);
+
+        Assert.Equal(0f, list.ScrollOffset);
+        Assert.Equal(0f, _f.Run.Find("MainCanvas/DialogPanels/ManagerPanel/List").GetComponent<Shopfront.Engine.Widgets.VerticalList>()!.ScrollOffset);
+        Assert.Same(_f.Row(0), _f.Run.Host.HitTest(_f.Row(0).GetComponent<Shopfront.Engine.Widgets.RectTransform>()!.CanvasRect.Center)?.GameObject.GetComponentInParent<BusinessUI>()?.GameObject);
+    }
+
+    [Fact]
     public void A_confirmed_reset_keeps_the_game_among_the_backups_and_beside_the_save_and_starts_a_new_one()
     {
         _f.Tap(Card + "/YesButton");

@@ -98,6 +98,25 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_rate_switch_shows_and_hides_the_counter_at_once_clear_of_the_music_button()
+    {
+        var counter = _f.Run.Find("FpsCanvas/Back");
+        Assert.False(counter.ActiveInHierarchy);
+        OpenSettings();
+
+        _f.Tap(Panel + "/FpsRow/SwitchButton");
+        _f.Run.StepFrames(40);
+        Assert.True(counter.ActiveInHierarchy);
+        Assert.False(string.IsNullOrEmpty(_f.Run.TextOf("FpsCanvas/Back/Fps")));
+        var music = _f.Run.Find("MainCanvas/TopBar/MusicButton").GetComponent<RectTransform>()!.CanvasRect;
+        Assert.False(counter.GetComponent<RectTransform>()!.CanvasRect.Overlaps(music));
+
+        _f.Tap(Panel + "/FpsRow/SwitchButton");
+        _f.Run.Step();
+        Assert.False(counter.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_numbers_button_cycles_the_notations_and_every_amount_on_screen_follows_at_once()
     {
         _f.Ledger.SetBalance(12_345_678_900_000_000.0);
@@ -177,6 +196,58 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_volume_bar_sets_it_there_and_a_drag_follows_the_pointer()
+    {
+        var sound = SoundManager.instance!;
+        OpenSettings();
+        var bar = _f.Run.Get<RectTransform>(Panel + "/MusicRow/Level").CanvasRect;
+        var y = bar.Y + bar.Height / 2f;
+
+        _f.Run.TapAt(new System.Numerics.Vector2(bar.X + bar.Width * 0.3f, y));
+        Assert.Equal(("30%", 0.3f), (Text(Panel + "/MusicRow/Level/Percent"), VolumeSettings.Music(_f.Run.Host.Settings)));
+        Assert.Equal(0.45f * 0.3f, sound.musicSource!.Volume, 4);
+
+        var input = _f.Run.Host.Input;
+        input.MovePointer(new System.Numerics.Vector2(bar.X + bar.Width * 0.5f, y));
+        input.PressPointer();
+        _f.Run.Step();
+        input.MovePointer(new System.Numerics.Vector2(bar.X + bar.Width * 0.9f, y));
+        _f.Run.Step();
+        Assert.Equal("90%", Text(Panel + "/MusicRow/Level/Percent"));
+        input.MovePointer(new System.Numerics.Vector2(bar.Right + 80f, y));
+        _f.Run.Step();
+        input.ReleasePointer();
+        _f.Run.Step();
+        Assert.Equal(("100%", 1f), (Text(Panel + "/MusicRow/Level/Percent"), VolumeSettings.Music(_f.Run.Host.Settings)));
+
+        // A drag that starts elsewhere moves no volume.
+        input.MovePointer(new System.Numerics.Vector2(bar.X - 120f, y + 200f));
+        input.PressPointer();
+        _f.Run.Step();
+        input.MovePointer(new System.Numerics.Vector2(bar.X + 5f, y));
+        _f.Run.Step();
+        input.ReleasePointer();
+        _f.Run.Step();
+        Assert.Equal(1f, VolumeSettings.Music(_f.Run.Host.Settings));
+    }
+
+    [Fact]
+    public void On_and_off_differ_in_colour_as_well_as_in_word()
+    {
+        OpenSettings();
+        var music = _f.Run.Get<Image>(Panel + "/MusicRow/SwitchButton");
+        var on = (Text(Panel + "/MusicRow/SwitchButton/Text"), music.Color);
+
+        _f.Tap(Panel + "/MusicRow/SwitchButton");
+        var off = (Text(Panel + "/MusicRow/SwitchButton/Text"), music.Color);
+
+        Assert.Equal(("On", "Off"), (on.Item1, off.Item1));
+        Assert.NotEqual(on.Color, off.Color);
+        Assert.Equal(off.Color, _f.Run.Get<Image>(Panel + "/FpsRow/SwitchButton").Color);
+        Assert.Equal(on.Color, _f.Run.Get<Image>(Panel + "/EffectsRow/SwitchButton").Color);
+    }
+
+    [Fact]
     public void The_switches_flip_music_effects_and_the_frame_rate_counter()
     {
         OpenSettings();
@@ -221,9 +292,39 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Shown("MainCanvas/DialogPanels/AboutPanel"));
         Assert.False(Shown(Panel));
         Assert.Equal("A build without a version", Text("MainCanvas/DialogPanels/AboutPanel/VersionText"));
-        Assert.Equal(_f.Run.DataDirectory, Text("MainCanvas/DialogPanels/AboutPanel/DataDirectoryText"));
+        // Broken into lines after its separators, so that it wraps inside its box; it is the same path.
+        var shown = Text("MainCanvas/DialogPanels/AboutPanel/DataDirectoryText");
+        Assert.Equal(_f.Run.DataDirectory, shown.Replace("\n", string.Empty, StringComparison.Ordinal));
+        Assert.All(shown.Split('\n'), line => Assert.InRange(line.Length, 1, PathLines.MaxChars));
 
         _f.Tap("MainCanvas/DialogPanels/AboutPanel/BackButton");
         Assert.True(Shown(Panel));
+    }
+
+    [Theory]
+    [InlineData("StatisticsButton", "StatisticsPanel", false)]
+    [InlineData("StatisticsButton", "StatisticsPanel", true)]
+    [InlineData("AboutButton", "AboutPanel", false)]
+    [InlineData("AboutButton", "AboutPanel", true)]
+    public void Escape_and_Back_both_go_one_level_up_from_a_page_below_the_settings(string opener, string page, bool byKey)
+    {
+        OpenSettings();
+        _f.Tap(Panel + "/" + opener);
+        Assert.True(Shown("MainCanvas/DialogPanels/" + page));
+
+        if (byKey)
+        {
+            _f.Run.TapKey(Key.Escape);
+        }
+        else
+        {
+            _f.Tap("MainCanvas/DialogPanels/" + page + "/BackButton");
+        }
+
+        Assert.True(Shown(Panel));
+        Assert.False(Shown("MainCanvas/DialogPanels/" + page));
+        _f.Run.TapKey(Key.Escape);
+        Assert.False(Shown(Panel));
+        Assert.Equal(GameUI.State.Main, GameUI.instance!.CurrentState);
     }
 }
