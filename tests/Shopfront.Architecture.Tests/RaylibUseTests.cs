@@ -13,8 +13,11 @@ public class RaylibUseTests
 {
     public const string Package = "Raylib-cs";
 
-    /// <summary>The projects that may use Raylib: the backend, its tests, the asset generator's tests and the bare window the window benchmarks measure against.</summary>
-    public static readonly string[] Allowed = ["Shopfront.Desktop", "Shopfront.Desktop.Tests", "Shopfront.AssetGenerator.Tests", "Shopfront.EmptyWindow"];
+    /// <summary>
+    /// The projects that may use Raylib: the backend, its tests, the asset generator's tests, the bare window the window
+    /// benchmarks measure against, and the Mach-O signer's tests, whose fixtures are the package's macOS libraries.
+    /// </summary>
+    public static readonly string[] Allowed = ["Shopfront.Desktop", "Shopfront.Desktop.Tests", "Shopfront.AssetGenerator.Tests", "Shopfront.EmptyWindow", "Shopfront.MachOSigner.Tests"];
 
     [Fact]
     public void Only_the_listed_projects_name_the_package()

@@ -2,7 +2,6 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Effects;
-using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Scenes;
 

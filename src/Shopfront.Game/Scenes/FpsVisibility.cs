@@ -1,7 +1,6 @@
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Game.Scenes;
 
-namespace Shopfront.Game.UI;
+namespace Shopfront.Game.Scenes;
 
 /// <summary>
 /// Shows the frame-rate counter while the setting asks for it and hides it when it no longer does, from the next
