@@ -71,9 +71,13 @@ public sealed class ActionSoundTests : IDisposable
         _f.Run.StepSeconds(1.0, 0.1f);
         _f.Tap("MainCanvas/TopBar/BoosterButton");
         _f.Run.StepSeconds(5.8, 0.1f);
+        Assert.Equal(0, Played("BoostStart"));
+
+        // The reward comes as the finished video is closed.
+        _f.Tap(AdOverlay.CloseButtonPath);
+        _f.Run.StepSeconds(0.7, 0.1f);
         Assert.True(GameUI.instance!.runningTimerBoost);
         Assert.Equal((1, 0, 1), (Played("BoostStart"), Played("BoostEnd"), Played("Toast")));
-        _f.Tap(AdOverlay.CloseButtonPath);
 
         // Sixty seconds of game time are twelve of real time.
         _f.Run.StepSeconds(12.5, 0.1f);

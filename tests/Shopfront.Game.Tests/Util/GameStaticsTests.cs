@@ -27,6 +27,7 @@ public class GameStaticsTests : IDisposable
         ["Shopfront.Game.Persistence.SettingsCatalog"] = "the settings' definitions: immutable",
         ["Shopfront.Game.Scenes.MainShortcuts.BusinessKeys"] = "the keys of the business shortcuts: an immutable table",
         ["Shopfront.Game.Scenes.MainTooltips.ScreenButtons"] = "the tooltips' texts: an immutable table",
+        ["Shopfront.Game.Scenes.MainTooltips.PanelButtons"] = "the panels' tooltip texts: an immutable table",
     };
 
     public GameStaticsTests() => GameStatics.ResetAll();
