@@ -70,6 +70,9 @@ public sealed class SettingRule
         "a text",
         v => v);
 
+    /// <summary>Whether <paramref name="value"/> may stand as it is.</summary>
+    public bool Accepts(SettingValue value) => Mend(value) == value;
+
     /// <summary>What <paramref name="value"/> must become: itself when it is fine, a mended value, or null for the first-launch one.</summary>
     internal SettingValue? Mend(SettingValue value) => value.Kind == Kind ? _mend(value) : null;
 }

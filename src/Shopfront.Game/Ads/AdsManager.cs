@@ -300,6 +300,8 @@ public sealed class AdsManager : Component
         }
     }
 
+    static AdsManager() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         instance = null;

@@ -201,6 +201,8 @@ public sealed class SoundManager : Component
         Log.Info("Playing Music " + musicVolume.ToString(CultureInfo.InvariantCulture));
     }
 
+    static SoundManager() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         instance = null;

@@ -1,7 +1,7 @@
 using Shopfront.Engine.Assets;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Engine.Storage;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Persistence;
 using AudioSource = Shopfront.Engine.Audio.AudioSource;
 
 namespace Shopfront.Game.Audio;
@@ -14,7 +14,7 @@ namespace Shopfront.Game.Audio;
 public sealed class SumMusic : Component
 {
     public const string ControllerName = "sumMusicController";
-    public const string SettingKey = "sumMusicOn";
+    public const string SettingKey = SettingsCatalog.MusicWidgetKey;
 
     public bool startOn = true;
     public bool saveSettings = true;
@@ -72,7 +72,7 @@ public sealed class SumMusic : Component
             DontDestroyOnLoad(GameObject);
         }
         // Any whole number is a saved state; an entry of another kind counts as none.
-        Settings.Enforce(SettingRule.Int(SettingKey, firstLaunch: null));
+        Settings.Enforce(SettingsCatalog.MusicWidget);
         // Preset to the opposite of the starting state; the toggle below turns it round and applies it.
         musicOn = saveSettings && Settings.HasKey(SettingKey) ? Settings.GetInt(SettingKey) < 1 : !startOn;
         ToggleMusic(true);

@@ -103,6 +103,8 @@ public sealed class BusinessHandler : Component
 
     protected override void Update() => _cycle.Advance(Time.DeltaTime);
 
+    static BusinessHandler() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics() => s_onUpdateProfit.Clear();
 
     private static void PayOut(double amount)

@@ -16,6 +16,8 @@ public sealed class GameHandler : Component
 
     public delegate void BalanceAdded(double amount);
 
+    public delegate void BalanceChanged(double balance, double added);
+
     public static GameHandler? instance;
 
     // Every row subscribes; the list keeps the rows' coming and going linear.
@@ -32,6 +34,20 @@ public sealed class GameHandler : Component
     /// with that amount; never for <see cref="SetBalance"/>. Handlers run in the order they subscribed.
     /// </summary>
     public static event BalanceAdded? OnBalanceAdded;
+
+    private static readonly HandlerList<BalanceChanged> s_onBalanceChanged = new();
+
+    /// <summary>
+    /// Raised after <see cref="OnUpdateBalance"/> for every change it announces, with the balance and what the change
+    /// added (negative for spending, 0 for <see cref="SetBalance"/>). Each handler is handed the balance as it stands when
+    /// it is called: a handler before it that changed the balance again has already had that change announced to
+    /// everyone, and no handler is handed a balance older than one it was handed before.
+    /// </summary>
+    public static event BalanceChanged? OnBalanceChanged
+    {
+        add => s_onBalanceChanged.Add(value);
+        remove => s_onBalanceChanged.Remove(value);
+    }
 
     private readonly BalanceLedger _ledger = new();
 
@@ -93,12 +109,15 @@ public sealed class GameHandler : Component
     protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.RegisterOnly);
 
     // Views enabled at start-up show the starting balance.
-    protected override void Start() => s_onUpdateBalance.Raise(static handler => handler());
+    protected override void Start() => Raise(0);
+
+    static GameHandler() => GameStatics.Register(ResetStatics);
 
     internal static void ResetStatics()
     {
         instance = null;
         s_onUpdateBalance.Clear();
+        s_onBalanceChanged.Clear();
         OnBalanceAdded = null;
     }
 
@@ -115,9 +134,13 @@ public sealed class GameHandler : Component
         Raise(added);
     }
 
-    private static void Raise(double added)
+    private void Raise(double added)
     {
         s_onUpdateBalance.Raise(static handler => handler());
+        if (s_onBalanceChanged.HasHandlers)
+        {
+            s_onBalanceChanged.Raise((ledger: _ledger, added), static (handler, change) => handler(change.ledger.CurrentBalance, change.added));
+        }
         if (added != 0)
         {
             OnBalanceAdded?.Invoke(added);

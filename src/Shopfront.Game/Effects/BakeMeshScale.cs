@@ -3,6 +3,7 @@ using Shopfront.Engine.Materials;
 using Shopfront.Engine.Meshes;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Util;
 using Material = Shopfront.Engine.Materials.Material;
 
 namespace Shopfront.Game.Effects;
@@ -322,6 +323,8 @@ public sealed partial class BakeMeshScale : Component
     public void EchoPoolObjectInit()
     {
     }
+
+    static BakeMeshScale() => GameStatics.Register(ResetStatics);
 
     internal static void ResetStatics()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Effects;
 
@@ -36,6 +37,8 @@ public sealed class fpscounter : Component
 
     /// <summary>The figure as the label shows it.</summary>
     public static string Format(float fps) => fps.ToString("f2", CultureInfo.InvariantCulture);
+
+    static fpscounter() => GameStatics.Register(ResetStatics);
 
     internal static void ResetStatics() => fpsCounter = null;
 

@@ -1,5 +1,6 @@
 using Shopfront.Engine.Input;
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Effects;
 
@@ -42,6 +43,8 @@ public sealed class starFxController : Component
         currentEa = 0;
         isEnd = false;
     }
+
+    static starFxController() => GameStatics.Register(ResetStatics);
 
     internal static void ResetStatics() => myStarFxController = null;
 

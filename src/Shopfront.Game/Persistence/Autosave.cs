@@ -9,7 +9,7 @@ namespace Shopfront.Game.Persistence;
 /// </summary>
 public sealed class Autosave : Component
 {
-    protected override void Awake() => Settings.Enforce(AutosaveSettings.Rule);
+    protected override void Awake() => Settings.Enforce(SettingsCatalog.Autosave);
 
     protected override void Update()
     {

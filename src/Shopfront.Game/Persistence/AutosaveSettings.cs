@@ -2,7 +2,7 @@ using Shopfront.Engine.Storage;
 
 namespace Shopfront.Game.Persistence;
 
-/// <summary>The setting that says how often the game saves by itself: its key, its range and its first-launch value.</summary>
+/// <summary>The setting that says how often the game saves by itself: its key, its range and its first-launch value, which <see cref="SettingsCatalog.Autosave"/> declares.</summary>
 public static class AutosaveSettings
 {
     public const string Key = "AutosaveSeconds";
@@ -13,14 +13,11 @@ public static class AutosaveSettings
 
     public const int MaxSeconds = 120;
 
-    /// <summary>What the setting read from the file must be; one out of range takes the default.</summary>
-    public static readonly SettingRule Rule = SettingRule.Int(Key, DefaultSeconds, MinSeconds, MaxSeconds);
-
     /// <summary>The seconds between saves the store holds, or the default when it holds none in range.</summary>
     public static int Seconds(SettingsStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         var seconds = store.GetInt(Key, DefaultSeconds);
-        return seconds is >= MinSeconds and <= MaxSeconds ? seconds : DefaultSeconds;
+        return SettingsCatalog.Autosave.Accepts(SettingValue.Of(seconds)) ? seconds : DefaultSeconds;
     }
 }

@@ -7,8 +7,6 @@ public static class FpsSettings
 {
     public const string Key = "ShowFps";
 
-    public static readonly SettingRule Rule = SettingRule.Switch(Key, firstLaunch: false);
-
     public static bool Read(SettingsStore store)
     {
         ArgumentNullException.ThrowIfNull(store);

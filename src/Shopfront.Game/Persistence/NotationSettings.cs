@@ -14,9 +14,6 @@ public static class NotationSettings
 
     public const string Engineering = "engineering";
 
-    /// <summary>What the setting read from the file must be; any other text takes the scale names.</summary>
-    public static readonly SettingRule Rule = SettingRule.Choice(Key, ScaleNames, ScaleNames, Scientific, Engineering);
-
     /// <summary>The notation the store holds; the scale names, as the game has always written, when it holds none.</summary>
     public static MoneyNotation Read(SettingsStore store)
     {

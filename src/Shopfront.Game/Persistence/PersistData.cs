@@ -41,6 +41,12 @@ public sealed class PersistData : Component
         remove => s_onloadDataComplete.Remove(value);
     }
 
+    /// <summary>
+    /// What the player should be told about the save: a failed save, settings that could not be written, a world
+    /// a load mended or took from elsewhere. The screen turns each into a toast; this owner shows nothing itself.
+    /// </summary>
+    public static event Action<SaveNotice>? OnSaveNotice;
+
     public static PersistData? instance;
 
     [NonSerialized]
@@ -172,7 +178,7 @@ public sealed class PersistData : Component
         s_onloadDataComplete.Raise(static handler => handler());
         if (found.Notice is { } notice)
         {
-            DialogBox.ShowToastMessage(notice, SaveFileLoader.NoticeSeconds);
+            OnSaveNotice?.Invoke(new SaveNotice(SaveNoticeKind.WorldReplaced, notice));
         }
     }
 
@@ -259,10 +265,13 @@ public sealed class PersistData : Component
         }
     }
 
+    static PersistData() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         instance = null;
         s_onloadDataComplete.Clear();
+        OnSaveNotice = null;
     }
 
     private IWorldRows? RowBuilder()
@@ -275,8 +284,7 @@ public sealed class PersistData : Component
         return Rows;
     }
 
-    private static void OnSettingsWriteFailed(string reason) =>
-        DialogBox.ShowToastMessage($"Settings cannot be saved: {reason}", SaveFileLoader.NoticeSeconds);
+    private static void OnSettingsWriteFailed(string reason) => OnSaveNotice?.Invoke(new SaveNotice(SaveNoticeKind.SettingsNotSaved, reason));
 
     private SaveJob Submit()
     {
@@ -306,7 +314,7 @@ public sealed class PersistData : Component
             if (_saveTrouble.Failed(reason, Time.UnscaledTime))
             {
                 Log.Error($"The game could not be saved to {job.Path}: {reason}");
-                DialogBox.ShowToastMessage($"Progress cannot be saved: {reason}", SaveFileLoader.NoticeSeconds);
+                OnSaveNotice?.Invoke(new SaveNotice(SaveNoticeKind.SaveFailed, reason));
             }
             return;
         }

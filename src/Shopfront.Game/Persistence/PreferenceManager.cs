@@ -1,5 +1,7 @@
+using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Util;
 
 namespace Shopfront.Game.Persistence;
 
@@ -10,26 +12,11 @@ namespace Shopfront.Game.Persistence;
 /// </summary>
 public sealed class PreferenceManager : Component
 {
-    private const string FirstLaunchKey = "1";
-    private const string LowBits = "_lowBits";
-    private const string HighBits = "_highBits";
+    private const string FirstLaunchKey = SettingsCatalog.FirstLaunchKey;
+    private const string LowBits = SettingsCatalog.LowBits;
+    private const string HighBits = SettingsCatalog.HighBits;
 
     private static SettingsStore? s_store;
-
-    /// <summary>What each preference read from the file must be, with its first-launch value.</summary>
-    private static readonly SettingRule[] s_rules =
-    [
-        SettingRule.Switch("isSFXEnabled", firstLaunch: true),
-        SettingRule.Switch("isMusicEnabled", firstLaunch: true),
-        SettingRule.ClampedFloat("SFXVolume", 0.75f, 0f, 1f),
-        SettingRule.Text("SpeedUnit", "Kmh"),
-        SettingRule.Int("bankBalance" + LowBits, firstLaunch: 1000),
-        SettingRule.Int("bankBalance" + HighBits, firstLaunch: 0),
-        SettingRule.Int("chapterCount", firstLaunch: 1),
-        VolumeSettings.MusicRule,
-        NotationSettings.Rule,
-        FpsSettings.Rule,
-    ];
 
     /// <summary>The store the accessors use; the scene sets it from its host before any component runs.</summary>
     public static SettingsStore Store
@@ -40,46 +27,60 @@ public sealed class PreferenceManager : Component
 
     public static bool HasStore => s_store is not null;
 
+    /// <summary>Raised after <see cref="Notation"/> is set, with the notation now in force.</summary>
+    public static event Action<MoneyNotation>? OnNotationChanged;
+
+    /// <summary>How amounts are written: what the store holds, the scale names without a store or a choice.</summary>
+    public static MoneyNotation Notation
+    {
+        get => HasStore ? NotationSettings.Read(Store) : MoneyNotation.ScaleNames;
+        set
+        {
+            NotationSettings.Write(Store, value);
+            OnNotationChanged?.Invoke(value);
+        }
+    }
+
     public static string SpeedUnit
     {
-        get => Store.GetString("SpeedUnit");
-        set => Store.SetString("SpeedUnit", value);
+        get => Store.GetString(SettingsCatalog.SpeedUnit.Key);
+        set => Store.SetString(SettingsCatalog.SpeedUnit.Key, value);
     }
 
     public static int chapterCount
     {
-        get => Store.GetInt("chapterCount");
-        set => Store.SetInt("chapterCount", value);
+        get => Store.GetInt(SettingsCatalog.ChapterCount.Key);
+        set => Store.SetInt(SettingsCatalog.ChapterCount.Key, value);
     }
 
     public static long bankBalance
     {
-        get => GetLong("bankBalance");
-        set => SetLong("bankBalance", value);
+        get => GetLong(SettingsCatalog.BankBalanceKey);
+        set => SetLong(SettingsCatalog.BankBalanceKey, value);
     }
 
     public static bool isSFXEnabled
     {
-        get => GetBool("isSFXEnabled");
-        set => SetBool("isSFXEnabled", value);
+        get => GetBool(SettingsCatalog.SoundEffects.Key);
+        set => SetBool(SettingsCatalog.SoundEffects.Key, value);
     }
 
     public static bool isMusicEnabled
     {
-        get => GetBool("isMusicEnabled");
-        set => SetBool("isMusicEnabled", value);
+        get => GetBool(SettingsCatalog.Music.Key);
+        set => SetBool(SettingsCatalog.Music.Key, value);
     }
 
     public static float SFXVolume
     {
-        get => Store.GetFloat("SFXVolume");
-        set => Store.SetFloat("SFXVolume", value);
+        get => Store.GetFloat(SettingsCatalog.EffectsVolume.Key);
+        set => Store.SetFloat(SettingsCatalog.EffectsVolume.Key, value);
     }
 
     /// <summary>Gives each preference the file holds of the wrong kind or out of range its first-launch value.</summary>
     public static void CheckStoredPreferences()
     {
-        foreach (var rule in s_rules)
+        foreach (var rule in SettingsCatalog.CheckedAtLaunch)
         {
             Store.Enforce(rule);
         }
@@ -97,12 +98,10 @@ public sealed class PreferenceManager : Component
         store.DeleteAll();
         store.Save();
         store.SetInt(FirstLaunchKey, 1);
-        isSFXEnabled = true;
-        isMusicEnabled = true;
-        SFXVolume = 0.75f;
-        SpeedUnit = "Kmh";
-        bankBalance = 1000;
-        chapterCount = 1;
+        foreach (var rule in SettingsCatalog.WrittenAtFirstLaunch)
+        {
+            WriteFirstLaunch(store, rule);
+        }
         store.Save();
     }
 
@@ -133,7 +132,29 @@ public sealed class PreferenceManager : Component
         CheckStoredPreferences();
     }
 
-    internal static void ResetStatics() => s_store = null;
+    static PreferenceManager() => GameStatics.Register(ResetStatics);
+
+    internal static void ResetStatics()
+    {
+        s_store = null;
+        OnNotationChanged = null;
+    }
+
+    private static void WriteFirstLaunch(SettingsStore store, SettingRule rule)
+    {
+        switch (rule.FirstLaunch)
+        {
+            case { Kind: SettingKind.Int } value:
+                store.SetInt(rule.Key, value.Int);
+                break;
+            case { Kind: SettingKind.Float } value:
+                store.SetFloat(rule.Key, value.Float);
+                break;
+            case { Kind: SettingKind.String } value:
+                store.SetString(rule.Key, value.Text ?? string.Empty);
+                break;
+        }
+    }
 
     private static bool GetBool(string key) => Store.GetInt(key) == 1;
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Serialization;
 using Shopfront.Economy;
+using Shopfront.Game.Util;
 using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;

@@ -1,4 +1,5 @@
 using Shopfront.Economy;
+using Shopfront.Game.Util;
 using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Persistence;

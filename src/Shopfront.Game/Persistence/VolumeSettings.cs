@@ -17,8 +17,6 @@ public static class VolumeSettings
     /// <summary>One press of a volume button moves it this far.</summary>
     public const float Step = 0.1f;
 
-    public static readonly SettingRule MusicRule = SettingRule.ClampedFloat(MusicKey, FirstLaunch, 0f, 1f);
-
     public static float Music(SettingsStore store) => Read(store, MusicKey);
 
     public static float Effects(SettingsStore store) => Read(store, EffectsKey);

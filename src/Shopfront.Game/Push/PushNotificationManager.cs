@@ -81,5 +81,7 @@ public sealed class PushNotificationManager : Component
             response => Log.Error("Notification failed to post:\n" + PushJson.Serialize(response)));
     }
 
+    static PushNotificationManager() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics() => instance = null;
 }

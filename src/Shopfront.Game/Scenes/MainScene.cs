@@ -59,6 +59,8 @@ public static class MainScene
         // Dialogs dim the banner with everything else, and stay under the full-window ads.
         dialogs.AddComponent<Canvas>().SortOrder = DialogSortOrder;
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
+        // Before the save's owner, so that the notice of its first load is heard.
+        dialogs.AddComponent<SaveNoticeToasts>();
 
         FpsDisplay.BuildIfWanted(ui);
 

@@ -9,7 +9,8 @@ namespace Shopfront.Game.UI;
 
 /// <summary>
 /// The badge on the Managers or Upgrades button: how many of them the balance pays for right now, hidden at none.
-/// Counted from the world on every balance change and load, so it never waits for the rows to refresh.
+/// Counted from the world on every balance change and load, so it never waits for the rows to refresh; the balance
+/// is the one the ledger's last change announced.
 /// </summary>
 public sealed class AffordableBadge : Component
 {
@@ -18,14 +19,15 @@ public sealed class AffordableBadge : Component
     public TextLabel? countText;
 
     private int _shown = -1;
+    private double _balance;
 
     /// <summary>The count on the badge; 0 while it is hidden.</summary>
     public int Count => Math.Max(0, _shown);
 
     public void Refresh()
     {
-        var count = Component.Exists(PersistData.instance) && Component.Exists(GameHandler.instance)
-            ? AffordableOffers.Count(PersistData.instance!.GameData, GameHandler.instance!.CurrentBalance, kind)
+        var count = Component.Exists(PersistData.instance)
+            ? AffordableOffers.Count(PersistData.instance!.GameData, _balance, kind)
             : 0;
         if (count == _shown)
         {
@@ -42,15 +44,21 @@ public sealed class AffordableBadge : Component
 
     protected override void OnEnable()
     {
-        GameHandler.OnUpdateBalance += Refresh;
+        GameHandler.OnBalanceChanged += OnBalanceChanged;
         PersistData.OnloadDataComplete += Refresh;
     }
 
     protected override void OnDisable()
     {
-        GameHandler.OnUpdateBalance -= Refresh;
+        GameHandler.OnBalanceChanged -= OnBalanceChanged;
         PersistData.OnloadDataComplete -= Refresh;
     }
 
     protected override void Start() => Refresh();
+
+    private void OnBalanceChanged(double balance, double added)
+    {
+        _balance = balance;
+        Refresh();
+    }
 }

@@ -1,7 +1,7 @@
 using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Engine.Storage;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Persistence;
 
 namespace Shopfront.Game.UI;
 
@@ -13,10 +13,7 @@ namespace Shopfront.Game.UI;
 /// </summary>
 public sealed class BuyAmountSwitch : Component
 {
-    public const string SettingKey = "BuyAmount";
-
-    /// <summary>What the setting read from the file must be; anything else is x1.</summary>
-    public static readonly SettingRule Rule = SettingRule.Int(SettingKey, (int)BuyAmount.One, (int)BuyAmount.One, (int)BuyAmount.Max);
+    public const string SettingKey = SettingsCatalog.BuyAmountKey;
 
     /// <summary>The switch's caption: the amount in force.</summary>
     public TextLabel? label;
@@ -51,7 +48,7 @@ public sealed class BuyAmountSwitch : Component
 
     protected override void Awake()
     {
-        Settings.Enforce(Rule);
+        Settings.Enforce(SettingsCatalog.BuyAmount);
         _amount = (BuyAmount)Settings.GetInt(SettingKey, (int)BuyAmount.One);
         ShowCaption();
     }

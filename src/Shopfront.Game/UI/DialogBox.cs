@@ -170,6 +170,8 @@ public sealed class DialogBox : Component
 
     protected override void Awake() => Singleton.Register(ref mInst, this, SingletonPolicy.Replace);
 
+    static DialogBox() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics() => mInst = null;
 
     private static bool TakeKey(Func<Dialog, bool> press)

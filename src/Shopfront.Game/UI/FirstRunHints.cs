@@ -1,6 +1,5 @@
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
-using Shopfront.Engine.Storage;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Persistence;
 
@@ -15,13 +14,10 @@ namespace Shopfront.Game.UI;
 /// </summary>
 public sealed class FirstRunHints : Component
 {
-    public const string SettingKey = "FirstRunHints";
-    public const int TapHintDue = 0;
-    public const int BuyHintDue = 1;
-    public const int Done = 2;
-
-    /// <summary>What the setting read from the file must be; anything else starts the hints again from the tap.</summary>
-    public static readonly SettingRule Rule = SettingRule.Int(SettingKey, TapHintDue, TapHintDue, Done);
+    public const string SettingKey = SettingsCatalog.FirstRunHintsKey;
+    public const int TapHintDue = SettingsCatalog.HintsTapDue;
+    public const int BuyHintDue = SettingsCatalog.HintsBuyDue;
+    public const int Done = SettingsCatalog.HintsDone;
 
     public GameObject? businessList;
     public GameUI? gameUI;
@@ -35,7 +31,7 @@ public sealed class FirstRunHints : Component
 
     protected override void Awake()
     {
-        Settings.Enforce(Rule);
+        Settings.Enforce(SettingsCatalog.FirstRunHints);
         _step = Settings.GetInt(SettingKey, TapHintDue);
     }
 

@@ -214,6 +214,8 @@ public sealed class GameUI : Component
         }
     }
 
+    static GameUI() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics() => instance = null;
 
     /// <summary>The back key closes the top-most thing first (an ad, a dialog, an open panel); only then does it ask about quitting.</summary>

@@ -6,9 +6,8 @@ namespace Shopfront.Game.UI;
 /// <summary>Amounts on the screen, in the notation the player chose in the settings (the scale names until then).</summary>
 public static class MoneyText
 {
-    /// <summary>The notation the settings hold, read afresh each time so a change shows at the next refresh.</summary>
-    public static MoneyNotation Notation =>
-        PreferenceManager.HasStore ? NotationSettings.Read(PreferenceManager.Store) : MoneyNotation.ScaleNames;
+    /// <summary>The notation the preferences hold, read afresh each time so a change shows at the next refresh.</summary>
+    public static MoneyNotation Notation => PreferenceManager.Notation;
 
     public static string Default(double amount) => NotationFormat.Default(amount, Notation);
 

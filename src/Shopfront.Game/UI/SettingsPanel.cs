@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Persistence;
@@ -32,12 +33,7 @@ public sealed class SettingsPanel : Component
 
     public void OpenAbout() => Show(GameUI.State.AboutPanel);
 
-    public void NextNotationClick()
-    {
-        NotationSettings.Write(Settings, NotationSettings.Next(NotationSettings.Read(Settings)));
-        MoneyTextRefresh.All();
-        Refresh();
-    }
+    public void NextNotationClick() => PreferenceManager.Notation = NotationSettings.Next(PreferenceManager.Notation);
 
     public void AutosaveLongerClick() => ChangeAutosave(AutosaveStepSeconds);
 
@@ -76,7 +72,20 @@ public sealed class SettingsPanel : Component
         }
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        PreferenceManager.OnNotationChanged += OnNotationChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable() => PreferenceManager.OnNotationChanged -= OnNotationChanged;
+
+    // Every amount on the screen is written again, so that the new notation shows everywhere at once.
+    private void OnNotationChanged(MoneyNotation notation)
+    {
+        MoneyTextRefresh.All();
+        Refresh();
+    }
 
     private void Show(GameUI.State state)
     {

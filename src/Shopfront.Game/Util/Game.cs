@@ -43,6 +43,8 @@ public static class Game
 
     public static object ByteArrayToObject(byte[] arrBytes) => ObjectGraphCodec.ByteArrayToObject(arrBytes);
 
+    static Game() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         onGameStateChangeEvent = null;

@@ -1,5 +1,4 @@
 using System.Runtime.Serialization;
-using Shopfront.Game.Persistence;
 using Shopfront.Nrbf;
 
 namespace Shopfront.Game.Util;

@@ -9,5 +9,7 @@ public class SingletonTemplate : Component
 
     protected override void Awake() => Singleton.Register(ref instance, this, SingletonPolicy.KeepAlive);
 
+    static SingletonTemplate() => GameStatics.Register(ResetStatics);
+
     internal static void ResetStatics() => instance = null;
 }

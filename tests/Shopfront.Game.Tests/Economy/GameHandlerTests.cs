@@ -107,4 +107,31 @@ public class GameHandlerTests : IDisposable
         _f.Run.Step();
         Assert.Equal(1, raised);
     }
+
+    [Fact]
+    public void A_change_made_while_one_is_announced_leaves_no_listener_with_an_older_balance()
+    {
+        var before = new List<(double Balance, double Added)>();
+        var after = new List<(double Balance, double Added)>();
+        GameHandler.OnBalanceChanged += (balance, added) => before.Add((balance, added));
+        // Spends during the announcement of the payment, before the value listeners hear of it.
+        GameHandler.OnUpdateBalance += () =>
+        {
+            if (_f.Ledger.CurrentBalance >= 100)
+            {
+                _f.Ledger.AddToBalance(-90);
+            }
+        };
+        GameHandler.OnBalanceChanged += (balance, added) => after.Add((balance, added));
+        _f.Ledger.SetBalance(0);
+        before.Clear();
+        after.Clear();
+
+        _f.Ledger.AddToBalance(100);
+
+        Assert.Equal(10, _f.Ledger.CurrentBalance);
+        // The spending is heard first, then the payment, each once, and each with the balance as it stands.
+        Assert.Equal([(10.0, -90.0), (10.0, 100.0)], before);
+        Assert.Equal(before, after);
+    }
 }

@@ -1,3 +1,4 @@
+using Shopfront.Game.Economy;
 using Shopfront.Game.Tests.Scenes;
 
 namespace Shopfront.Game.Tests.UI;
@@ -51,5 +52,22 @@ public sealed class AffordableBadgeTests : IDisposable
         _f.Reload();
 
         Assert.Equal("1", Badge("ManagersButton"));
+    }
+
+    [Fact]
+    public void A_spending_made_while_a_payment_is_announced_is_what_the_badge_counts()
+    {
+        GameHandler.OnUpdateBalance += () =>
+        {
+            if (_f.Ledger.CurrentBalance >= 1000)
+            {
+                _f.Ledger.AddToBalance(-997);
+            }
+        };
+
+        _f.Ledger.AddToBalance(1000 - _f.Ledger.CurrentBalance);
+
+        Assert.Equal(3, _f.Ledger.CurrentBalance);
+        Assert.Null(Badge("ManagersButton"));
     }
 }

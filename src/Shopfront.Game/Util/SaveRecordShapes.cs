@@ -2,7 +2,7 @@ using Shopfront.Economy;
 using Shopfront.Nrbf;
 using Shopfront.Nrbf.Shapes;
 
-namespace Shopfront.Game.Persistence;
+namespace Shopfront.Game.Util;
 
 /// <summary>
 /// The stream layout of the game's five records. The order of the members is the order of the file; the

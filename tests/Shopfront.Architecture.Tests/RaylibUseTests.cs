@@ -1,0 +1,66 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using System.Xml.Linq;
+
+namespace Shopfront.Architecture.Tests;
+
+/// <summary>
+/// Raylib stays in the desktop backend: only the projects listed here may name the package, and no compiled
+/// assembly of ours outside them refers to it (a package reaches the projects above the one that names it, so the
+/// compiled references are checked as well as the project files).
+/// </summary>
+public class RaylibUseTests
+{
+    public const string Package = "Raylib-cs";
+
+    /// <summary>The projects that may use Raylib: the backend, its tests, the asset generator's tests and the bare window the window benchmarks measure against.</summary>
+    public static readonly string[] Allowed = ["Shopfront.Desktop", "Shopfront.Desktop.Tests", "Shopfront.AssetGenerator.Tests", "Shopfront.EmptyWindow"];
+
+    [Fact]
+    public void Only_the_listed_projects_name_the_package()
+    {
+        var naming = ProjectFiles()
+            .Where(project => PackageReferences(project).Contains(Package))
+            .Select(Path.GetFileNameWithoutExtension);
+        Assert.Empty(naming.Except(Allowed).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Only_the_listed_assemblies_refer_to_it()
+    {
+        var referring = OurAssemblies()
+            .Where(path => AssemblyReferences(path).Contains(Package))
+            .Select(Path.GetFileNameWithoutExtension);
+        Assert.Empty(referring.Except(Allowed).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_backend_does_refer_to_it()
+    {
+        // Else the check above would pass by reading the wrong files.
+        Assert.Contains(OurAssemblies(), path => Path.GetFileNameWithoutExtension(path) == "Shopfront.Desktop" && AssemblyReferences(path).Contains(Package));
+    }
+
+    /// <summary>Every project file of the repository (sources, tests, benchmarks, tools), build output aside.</summary>
+    public static IEnumerable<string> ProjectFiles() =>
+        Directory.EnumerateFiles(TestPaths.Repository, "*.csproj", SearchOption.AllDirectories)
+            .Where(path => !path.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj"));
+
+    public static string[] PackageReferences(string projectFile) =>
+        XDocument.Load(projectFile).Descendants("PackageReference")
+            .Select(reference => reference.Attribute("Include")?.Value ?? string.Empty)
+            .ToArray();
+
+    /// <summary>Our assemblies beside this test's own: every layer and the test support.</summary>
+    private static IEnumerable<string> OurAssemblies() =>
+        Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")
+            .Where(path => Path.GetFileName(path) is var name && (name == "shopfront.dll" || name.StartsWith("Shopfront.", StringComparison.Ordinal)));
+
+    private static string[] AssemblyReferences(string assemblyPath)
+    {
+        using var stream = File.OpenRead(assemblyPath);
+        using var pe = new PEReader(stream);
+        var reader = pe.GetMetadataReader();
+        return reader.AssemblyReferences.Select(handle => reader.GetString(reader.GetAssemblyReference(handle).Name)).ToArray();
+    }
+}
