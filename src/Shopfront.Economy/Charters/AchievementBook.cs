@@ -56,7 +56,7 @@ public sealed class AchievementBook
         {
             var amount = Math.Pow(10, 12 + i);
             var words = runScales[i];
-            Add($"run-1e{12 + i}", $"A {words} run", $"Earn {words} in one run", p => p.State.RunEarnings >= amount);
+            Add($"run-1e{12 + i}", $"{char.ToUpperInvariant(words[0])}{words[1..]} in one go", $"Earn {words} in one run", p => p.State.RunEarnings >= amount);
         }
 
         foreach (var total in storeTotals)
