@@ -144,7 +144,7 @@ public sealed class ChainKeeper : Component
         PersistData.OnloadDataComplete -= OnLoaded;
         // The save's owner saves once more as the game ends, after this is gone: the chain as it ends is written
         // now, tied to the last save it saw, and the next start plays it with whatever world that last save left.
-        WriteTied(_lastTie, sync: true);
+        WriteTied(_lastTie ?? string.Empty, sync: true);
     }
 
     protected override void OnDestroy() => FollowSaves(null);
