@@ -124,7 +124,7 @@ internal sealed class PlayerDays
         run.End = Time;
         run.ChartersGained = _offer.ChartersGained(State);
         Goals.Add(new Goal(Time, $"reset x{_offer.Gain(State):0.00}"));
-        State = _offer.Apply(State);
+        State = _offer.Apply(State, SecondsPlayed);
         _shop = NewShop(State.RunBonus);
         _earnedSeen = 0;
         _shopper.Forget();

@@ -59,6 +59,29 @@ public sealed class AchievementBook
             Add($"run-1e{12 + i}", $"{char.ToUpperInvariant(words[0])}{words[1..]} in one go", $"Earn {words} in one run", p => p.State.RunEarnings >= amount);
         }
 
+        // A new chain replays the first one at a larger scale; how fast it gets going is a goal of its own.
+        (double Amount, double Hours, string Title, string Needs)[] sprints =
+        [
+            (1e9, 1, "Quick start", "Earn a billion within an hour of a new chain"),
+            (1e12, 3, "Fast lane", "Earn a trillion within three hours of a new chain"),
+            (1e13, 12, "Busy morning", "Earn ten trillion within twelve hours of a new chain"),
+            (1e14, 24, "Big day", "Earn a hundred trillion within a day of a new chain"),
+            (1e15, 12, "Sprint", "Earn a quadrillion within twelve hours of a new chain"),
+            (1e15, 48, "Second wind", "Earn a quadrillion within two days of a new chain"),
+            (1e18, 24, "Flying start", "Earn a quintillion within a day of a new chain"),
+        ];
+        foreach (var (amount, hours, title, needs) in sprints)
+        {
+            Add($"sprint-1e{Math.Log10(amount):0}-{hours:0}h", title, needs, p => InNewChain(p, hours) && p.State.RunEarnings >= amount);
+        }
+
+        Add("street-in-a-day", "Overnight street", "Open all fifteen businesses within a day of a new chain",
+            p => InNewChain(p, 24) && EveryBusiness(p.World, b => b.BusinessCount > 0));
+        Add("street-in-two-days", "Street in a weekend", "Open all fifteen businesses within two days of a new chain",
+            p => InNewChain(p, 48) && EveryBusiness(p.World, b => b.BusinessCount > 0));
+        Add("staff-in-a-day", "Hired in a hurry", "Hire every manager within a day of a new chain",
+            p => InNewChain(p, 24) && EveryBusiness(p.World, b => b.ManagerUnlocked));
+
         foreach (var total in storeTotals)
         {
             Add($"stores-{total}", $"{total} stores", $"Own {total} stores in one run", p => TotalStores(p.World) >= total);
@@ -138,6 +161,9 @@ public sealed class AchievementBook
     }
 
     private static string Unit(string scale) => scale[(scale.IndexOf(' ') + 1)..];
+
+    private static bool InNewChain(ChainProgress progress, double hours) =>
+        progress.State.Resets > 0 && progress.SecondsPlayed - progress.State.RunStartedPlayed <= hours * 3600;
 
     private static long TotalStores(GameDataModel world)
     {

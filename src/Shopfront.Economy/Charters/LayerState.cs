@@ -17,6 +17,9 @@ public sealed class LayerState
 
     public int Resets { get; set; }
 
+    /// <summary>The seconds played, by the statistics, when the current run began; 0 for the first run.</summary>
+    public double RunStartedPlayed { get; set; }
+
     /// <summary>The factor every business's profit started with in the current run; 1 before the first reset.</summary>
     public double RunBonus { get; set; } = 1;
 
@@ -29,6 +32,7 @@ public sealed class LayerState
         LifetimeEarnings = LifetimeEarnings,
         RunEarnings = RunEarnings,
         Resets = Resets,
+        RunStartedPlayed = RunStartedPlayed,
         RunBonus = RunBonus,
         Achievements = [.. Achievements],
     };

@@ -29,8 +29,8 @@ public sealed class ResetOffer(CharterLaw law, RunBonus bonus)
     /// <summary>Whether a reset would pay anything at all: the panel is offered from then on.</summary>
     public bool Pays(LayerState state) => ChartersGained(state) > 0;
 
-    /// <summary>The state of the chain after a reset now; the state handed in is left as it is.</summary>
-    public LayerState Apply(LayerState state)
+    /// <summary>The state of the chain after a reset now, <paramref name="secondsPlayed"/> into the game; the state handed in is left as it is.</summary>
+    public LayerState Apply(LayerState state, double secondsPlayed = 0)
     {
         ArgumentNullException.ThrowIfNull(state);
         var after = state.Copy();
@@ -38,6 +38,7 @@ public sealed class ResetOffer(CharterLaw law, RunBonus bonus)
         after.Charters += ChartersGained(state);
         after.Resets++;
         after.RunEarnings = 0;
+        after.RunStartedPlayed = double.IsFinite(secondsPlayed) ? Math.Max(0, secondsPlayed) : 0;
         return after;
     }
 

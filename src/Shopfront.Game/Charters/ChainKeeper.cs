@@ -47,6 +47,9 @@ public sealed class ChainKeeper : Component
 
     public ChainFile? File { get; private set; }
 
+    /// <summary>The time played by the statistics; none without them.</summary>
+    public double SecondsPlayed => statistics is not null && statistics.IsAlive() ? statistics.Current.SecondsPlayed : 0;
+
     /// <summary>Whether the way to a reset is shown: once a reset pays anything, and for good after the first.</summary>
     public bool ResetOffered => State.Resets > 0 || Offer.Pays(State);
 
@@ -109,8 +112,7 @@ public sealed class ChainKeeper : Component
             return;
         }
 
-        var played = statistics is not null && statistics.IsAlive() ? statistics.Current.SecondsPlayed : 0;
-        var fresh = Book.Check(new ChainProgress(PersistData.instance!.GameData, State, played));
+        var fresh = Book.Check(new ChainProgress(PersistData.instance!.GameData, State, SecondsPlayed));
         if (fresh.Count == 0)
         {
             return;

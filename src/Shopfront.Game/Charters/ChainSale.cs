@@ -26,7 +26,7 @@ public static class ChainSale
 
         keeper.WaitForWrites();
         var before = keeper.State.Copy();
-        var after = keeper.Offer.Apply(before);
+        var after = keeper.Offer.Apply(before, keeper.SecondsPlayed);
         var fresh = DefaultGameContent.Create(persist.Host.Clock.UtcNow);
         RunBonus.Start(fresh, after.RunBonus);
         string? tie = null;

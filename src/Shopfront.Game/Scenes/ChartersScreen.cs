@@ -1,3 +1,4 @@
+using Shopfront.Economy.Charters;
 using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
@@ -51,7 +52,7 @@ public static class ChartersScreen
         panel.NextText = Line(ui, card, "Next", "The next Charter at", line++);
 
         var about = ui.Label("About", card.Transform,
-            "Sell every shop and open a new chain from the first Paint shop. Each Charter makes every profit of the chains after it 20% larger, and each achievement 3%, on top of each other. You keep your Charters, your achievements, your statistics and your settings.",
+            $"Sell every shop and open a new chain from the first Paint shop. Each Charter makes every profit of the chains after it {AchievementToasts.Percent(CharterLaw.ProfitStep)} larger, and each achievement {AchievementToasts.Percent(RunBonus.AchievementStep)}, on top of each other. You keep your Charters, your achievements, your statistics and your settings.",
             25f, Palette.SoftInk, TextAlign.Left);
         about.Wrap = true;
         about.GetComponent<RectTransform>()!.SetTopLeft(30f, LineTop + (line * LineHeight) + 20f, 620f, 250f);

@@ -22,9 +22,12 @@ public sealed class AchievementToasts : Component
     {
         ArgumentNullException.ThrowIfNull(done);
         return done.Count == 1
-            ? $"Achievement: {done[0].Title}! Later chains earn 3% more."
+            ? $"Achievement: {done[0].Title}! Later chains earn {Percent(RunBonus.AchievementStep)} more."
             : string.Create(CultureInfo.InvariantCulture, $"{done.Count} achievements, {done[^1].Title} among them! Later chains earn {FactorText.Of(Math.Pow(RunBonus.AchievementStep, done.Count))} more.");
     }
+
+    /// <summary>"2%" for a step of 1.02.</summary>
+    public static string Percent(double step) => string.Create(CultureInfo.InvariantCulture, $"{(step - 1) * 100:0.#}%");
 
     protected override void OnEnable()
     {

@@ -70,4 +70,16 @@ public sealed class AchievementBookTests
         var state = new LayerState { Achievements = ["resets-1", "no-such-thing"] };
         Assert.Equal(1, _book.DoneCount(state));
     }
+
+    [Theory]
+    [InlineData(0, 1000, false)]
+    [InlineData(1, 3599, true)]
+    [InlineData(1, 3601, false)]
+    public void A_sprint_counts_only_in_a_new_chain_and_within_its_time(int resets, double secondsIntoRun, bool done)
+    {
+        var world = DefaultGameContent.Create(new DateTime(2026, 1, 1));
+        var state = new LayerState { Resets = resets, RunStartedPlayed = 50_000, RunEarnings = 2e9, LifetimeEarnings = 2e9 };
+        var fresh = _book.Check(new ChainProgress(world, state, 50_000 + secondsIntoRun));
+        Assert.Equal(done, fresh.Any(a => a.Id == "sprint-1e9-1h"));
+    }
 }
