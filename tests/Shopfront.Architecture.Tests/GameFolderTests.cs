@@ -15,13 +15,13 @@ public class GameFolderTests
     public void Every_folder_of_the_game_has_a_row()
     {
         var folders = s_uses.Value.Keys.Where(IsOurs).Select(type => GameFolders.FolderOf(type) ?? "(the root namespace)").Distinct();
-        Assert.Empty(folders.Where(folder => GameFolders.RowOf(folder) < 0).Order(StringComparer.Ordinal));
+        Faults.None(folders.Where(folder => GameFolders.RowOf(folder) < 0).Order(StringComparer.Ordinal).Select(folder => $"{folder} has no row in {nameof(GameFolders)}"));
     }
 
     [Fact]
     public void A_folder_uses_only_the_rows_below_it_and_the_listed_arrows()
     {
-        Assert.Empty(Violations(s_uses.Value));
+        Faults.None(Violations(s_uses.Value));
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class GameFolderTests
         var stale = GameFolders.Exceptions
             .Where(arrow => !s_uses.Value.TryGetValue(Full(arrow.User), out var used) || !used.Contains(Full(arrow.Used)))
             .Select(arrow => $"{arrow.User} no longer uses {arrow.Used}: take the arrow off the list");
-        Assert.Empty(stale);
+        Faults.None(stale);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class RaylibUseTests
         var naming = ProjectFiles()
             .Where(project => PackageReferences(project).Contains(Package))
             .Select(Path.GetFileNameWithoutExtension);
-        Assert.Empty(naming.Except(Allowed).Order(StringComparer.Ordinal));
+        Faults.None(naming.Except(Allowed).Order(StringComparer.Ordinal).Select(project => $"{project} names the {Package} package, which only {string.Join(", ", Allowed)} may"));
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class RaylibUseTests
         var referring = OurAssemblies()
             .Where(path => AssemblyReferences(path).Contains(Package))
             .Select(Path.GetFileNameWithoutExtension);
-        Assert.Empty(referring.Except(Allowed).Order(StringComparer.Ordinal));
+        Faults.None(referring.Except(Allowed).Order(StringComparer.Ordinal).Select(assembly => $"{assembly} refers to {Package}, which only {string.Join(", ", Allowed)} may"));
     }
 
     [Fact]

@@ -22,11 +22,6 @@ public static class SettingsCatalog
     public const string FirstRunHintsKey = "FirstRunHints";
     public const string MusicWidgetKey = "sumMusicOn";
 
-    /// <summary>The first run's hints: the tap hint is due, then the buy hint, then they are done.</summary>
-    public const int HintsTapDue = 0;
-    public const int HintsBuyDue = 1;
-    public const int HintsDone = 2;
-
     public static readonly SettingRule SoundEffects = SettingRule.Switch("isSFXEnabled", firstLaunch: true);
     public static readonly SettingRule Music = SettingRule.Switch("isMusicEnabled", firstLaunch: true);
     public static readonly SettingRule EffectsVolume = SettingRule.ClampedFloat(VolumeSettings.EffectsKey, VolumeSettings.FirstLaunch, 0f, 1f);
@@ -48,8 +43,8 @@ public static class SettingsCatalog
     /// <summary>Anything else is x1.</summary>
     public static readonly SettingRule BuyAmount = SettingRule.Int(BuyAmountKey, (int)Amount.One, (int)Amount.One, (int)Amount.Max);
 
-    /// <summary>Anything else starts the hints again from the tap.</summary>
-    public static readonly SettingRule FirstRunHints = SettingRule.Int(FirstRunHintsKey, HintsTapDue, HintsTapDue, HintsDone);
+    /// <summary>How far the first run's hints got: 0 the tap hint is due, 1 the buy hint, 2 done; anything else starts them again from the tap.</summary>
+    public static readonly SettingRule FirstRunHints = SettingRule.Int(FirstRunHintsKey, 0, 0, 2);
 
     /// <summary>The music widget's switch, 1 for on; an entry of another kind is removed, and the widget's own start setting applies.</summary>
     public static readonly SettingRule MusicWidget = SettingRule.Int(MusicWidgetKey, firstLaunch: null);

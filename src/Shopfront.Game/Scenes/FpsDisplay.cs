@@ -2,7 +2,6 @@ using Shopfront.Engine.Rendering;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Effects;
-using Shopfront.Game.Persistence;
 
 namespace Shopfront.Game.Scenes;
 
@@ -13,11 +12,11 @@ namespace Shopfront.Game.Scenes;
 /// </summary>
 public static class FpsDisplay
 {
-    public const string SettingKey = FpsSettings.Key;
+    public const string SettingKey = "ShowFps";
     public const string CanvasName = "FpsCanvas";
 
     public static bool Wanted(Scene scene) =>
-        FpsSettings.Read(scene.Host.Settings) || scene.Host.Config.GetBool(SettingKey, false);
+        scene.Host.Settings.GetInt(SettingKey) == 1 || scene.Host.Config.GetBool(SettingKey, false);
 
     public static fpscounter? BuildIfWanted(UiFactory ui)
     {

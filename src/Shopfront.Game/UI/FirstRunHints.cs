@@ -14,10 +14,10 @@ namespace Shopfront.Game.UI;
 /// </summary>
 public sealed class FirstRunHints : Component
 {
-    public const string SettingKey = SettingsCatalog.FirstRunHintsKey;
-    public const int TapHintDue = SettingsCatalog.HintsTapDue;
-    public const int BuyHintDue = SettingsCatalog.HintsBuyDue;
-    public const int Done = SettingsCatalog.HintsDone;
+    public const string SettingKey = "FirstRunHints";
+    public const int TapHintDue = 0;
+    public const int BuyHintDue = 1;
+    public const int Done = 2;
 
     public GameObject? businessList;
     public GameUI? gameUI;

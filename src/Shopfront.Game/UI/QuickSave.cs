@@ -17,6 +17,6 @@ public static class QuickSave
 
         var persist = PersistData.instance!;
         persist.Save();
-        DialogBox.ShowToastMessage(persist.SaveProblem is { } reason ? $"Progress cannot be saved: {reason}" : SavedText);
+        DialogBox.ShowToastMessage(persist.SaveProblem is { } reason ? SaveNoticeToasts.Text(new SaveNotice(SaveNoticeKind.SaveFailed, reason)) : SavedText);
     }
 }

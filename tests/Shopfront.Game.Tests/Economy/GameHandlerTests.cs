@@ -108,21 +108,32 @@ public class GameHandlerTests : IDisposable
         Assert.Equal(1, raised);
     }
 
-    [Fact]
-    public void A_change_made_while_one_is_announced_leaves_no_listener_with_an_older_balance()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_made_while_one_is_announced_leaves_no_listener_with_an_older_balance(bool spendOnTheValueEvent)
     {
-        var before = new List<(double Balance, double Added)>();
-        var after = new List<(double Balance, double Added)>();
-        GameHandler.OnBalanceChanged += (balance, added) => before.Add((balance, added));
-        // Spends during the announcement of the payment, before the value listeners hear of it.
-        GameHandler.OnUpdateBalance += () =>
+        // Each listener notes the balance it is handed, what it is told was added, and the balance as it then stands.
+        var before = new List<(double Handed, double Added, double Live)>();
+        var after = new List<(double Handed, double Added, double Live)>();
+        GameHandler.OnBalanceChanged += (balance, added) => before.Add((balance, added, _f.Ledger.CurrentBalance));
+        // Spends during the announcement of the payment: before the value listeners hear of it, or between them.
+        void Spend()
         {
             if (_f.Ledger.CurrentBalance >= 100)
             {
                 _f.Ledger.AddToBalance(-90);
             }
-        };
-        GameHandler.OnBalanceChanged += (balance, added) => after.Add((balance, added));
+        }
+        if (spendOnTheValueEvent)
+        {
+            GameHandler.OnBalanceChanged += (_, _) => Spend();
+        }
+        else
+        {
+            GameHandler.OnUpdateBalance += Spend;
+        }
+        GameHandler.OnBalanceChanged += (balance, added) => after.Add((balance, added, _f.Ledger.CurrentBalance));
         _f.Ledger.SetBalance(0);
         before.Clear();
         after.Clear();
@@ -130,8 +141,12 @@ public class GameHandlerTests : IDisposable
         _f.Ledger.AddToBalance(100);
 
         Assert.Equal(10, _f.Ledger.CurrentBalance);
-        // The spending is heard first, then the payment, each once, and each with the balance as it stands.
-        Assert.Equal([(10.0, -90.0), (10.0, 100.0)], before);
-        Assert.Equal(before, after);
+        foreach (var heard in new[] { before, after })
+        {
+            Assert.All(heard, change => Assert.Equal(change.Live, change.Handed));
+            Assert.Equal(10, heard[^1].Handed);
+            // Both changes, each once.
+            Assert.Equal([-90.0, 100.0], heard.Select(change => change.Added).Order());
+        }
     }
 }

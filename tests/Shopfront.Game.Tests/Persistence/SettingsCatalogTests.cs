@@ -1,6 +1,9 @@
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Audio;
 using Shopfront.Game.Persistence;
+using Shopfront.Game.Scenes;
 using Shopfront.Game.Tests.Scenes;
+using Shopfront.Game.UI;
 
 namespace Shopfront.Game.Tests.Persistence;
 
@@ -31,7 +34,8 @@ public sealed class SettingsCatalogTests : IDisposable
         var store = new SettingsStore(_data.Path, new Engine.Logging.EngineLog());
         var declared = SettingsCatalog.All.Select(rule => rule.Key).Append(SettingsCatalog.FirstLaunchKey);
         Assert.NotEmpty(store.Keys);
-        Assert.Empty(store.Keys.Except(declared));
+        var undeclared = store.Keys.Except(declared).ToList();
+        Assert.True(undeclared.Count == 0, $"settings written but not declared in {nameof(SettingsCatalog)}: {string.Join(", ", undeclared)}");
     }
 
     [Theory]
@@ -45,5 +49,16 @@ public sealed class SettingsCatalogTests : IDisposable
         store.SetInt(SettingsCatalog.Autosave.Key, stored);
         Assert.Equal(read, AutosaveSettings.Seconds(store));
         Assert.Equal(stored == read, SettingsCatalog.Autosave.Accepts(SettingValue.Of(stored)));
+    }
+
+    [Fact]
+    public void The_keys_and_values_the_parts_use_are_the_ones_declared()
+    {
+        Assert.Equal(FirstRunHints.SettingKey, SettingsCatalog.FirstRunHints.Key);
+        Assert.All([FirstRunHints.TapHintDue, FirstRunHints.BuyHintDue, FirstRunHints.Done], step => Assert.True(SettingsCatalog.FirstRunHints.Accepts(SettingValue.Of(step))));
+        Assert.Equal(FirstRunHints.TapHintDue, SettingsCatalog.FirstRunHints.FirstLaunch?.Int);
+        Assert.Equal(BuyAmountSwitch.SettingKey, SettingsCatalog.BuyAmount.Key);
+        Assert.Equal(SumMusic.SettingKey, SettingsCatalog.MusicWidget.Key);
+        Assert.Equal(FpsDisplay.SettingKey, SettingsCatalog.ShowFps.Key);
     }
 }

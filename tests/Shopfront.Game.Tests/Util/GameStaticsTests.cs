@@ -60,8 +60,10 @@ public class GameStaticsTests : IDisposable
         GameStatics.ResetAll();
 
         var kept = given.Where(pair => Same(pair.field.GetValue(null), pair.value)).Select(pair => Name(pair.field))
-            .Concat(subscribed.Where(pair => StillSubscribed(pair.e, pair.handler)).Select(pair => $"{pair.e.DeclaringType!.FullName}.{pair.e.Name} (event)"));
-        Assert.Empty(kept);
+            .Concat(subscribed.Where(pair => StillSubscribed(pair.e, pair.handler)).Select(pair => $"{pair.e.DeclaringType!.FullName}.{pair.e.Name} (event)"))
+            .Select(name => $"{name} kept its value through {nameof(GameStatics)}.{nameof(GameStatics.ResetAll)}: clear it in its type's reset, registered from its static constructor")
+            .ToList();
+        Assert.True(kept.Count == 0, string.Join(Environment.NewLine, kept));
     }
 
     [Fact]
@@ -70,8 +72,10 @@ public class GameStaticsTests : IDisposable
         var unlisted = GameTypes().SelectMany(type => type.GetFields(Statics))
             .Where(field => field.IsInitOnly && !field.FieldType.IsValueType && field.FieldType != typeof(string) && !IsEventStore(field))
             .Select(Name)
-            .Where(name => !Survivors.ContainsKey(name) && !Survivors.ContainsKey(name[..name.LastIndexOf('.')]));
-        Assert.Empty(unlisted);
+            .Where(name => !Survivors.ContainsKey(name) && !Survivors.ContainsKey(name[..name.LastIndexOf('.')]))
+            .Select(name => $"{name} survives every reset: reset it, or list it in {nameof(Survivors)} with the reason it must survive")
+            .ToList();
+        Assert.True(unlisted.Count == 0, string.Join(Environment.NewLine, unlisted));
     }
 
     [Fact]
