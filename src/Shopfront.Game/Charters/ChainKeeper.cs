@@ -9,8 +9,8 @@ namespace Shopfront.Game.Charters;
 
 /// <summary>
 /// Keeps the chain while the game runs: counts every addition to the balance into its lifetime earnings (the time
-/// away included, a balance set by a load never), checks the achievements at each payout and announces the newly
-/// done ones, and writes its file after each save of the world, tied to that world. It must wake before the save is
+/// away included, a balance set by a load never), checks the achievements after the payouts of each frame and
+/// announces the newly done ones (those a load brings are credited quietly), and writes its file after each save of the world, tied to that world. It must wake before the save is
 /// first loaded, so that the first earnings while away are counted, and it reads its file then.
 /// </summary>
 public sealed class ChainKeeper : Component
@@ -20,6 +20,7 @@ public sealed class ChainKeeper : Component
     private readonly WriteTrouble _trouble = new(0, 0);
     private PersistData? _savesOf;
     private string? _lastTie;
+    private bool _earned;
     private LifetimeEarnings _earnings = new(new LayerState());
 
     public ChainKeeper()
@@ -104,8 +105,11 @@ public sealed class ChainKeeper : Component
         ReportWrites();
     }
 
-    /// <summary>Checks every achievement now; the newly done ones are announced.</summary>
-    public void Check()
+    /// <summary>
+    /// Checks every achievement now. The newly done ones are announced when <paramref name="announce"/>; a load
+    /// credits what the world it brings already holds, and a sale says its own words, without a toast each.
+    /// </summary>
+    public void Check(bool announce = true)
     {
         if (!Component.Exists(PersistData.instance))
         {
@@ -121,7 +125,10 @@ public sealed class ChainKeeper : Component
         foreach (var achievement in fresh)
         {
             Log.Info($"Achievement done: {achievement.Title}");
-            AchievementDone?.Invoke(achievement);
+            if (announce)
+            {
+                AchievementDone?.Invoke(achievement);
+            }
         }
 
         Changed?.Invoke();
@@ -153,7 +160,16 @@ public sealed class ChainKeeper : Component
 
     protected override void Start() => OnLoaded();
 
-    protected override void Update() => ReportWrites();
+    // The payouts of a frame are checked once, at its end of the keeper's turn.
+    protected override void Update()
+    {
+        ReportWrites();
+        if (_earned)
+        {
+            _earned = false;
+            Check();
+        }
+    }
 
     private LayerState Read(ChainFile file, string save)
     {
@@ -176,7 +192,7 @@ public sealed class ChainKeeper : Component
         if (amount > 0)
         {
             _earnings.Take(amount);
-            Check();
+            _earned = true;
         }
     }
 
@@ -185,7 +201,8 @@ public sealed class ChainKeeper : Component
         if (Component.Exists(PersistData.instance))
         {
             FollowSaves(PersistData.instance);
-            Check();
+            _earned = false;
+            Check(announce: false);
         }
     }
 

@@ -41,7 +41,7 @@ public static class ChainSale
         }
 
         keeper.Adopt(after, tie);
-        keeper.Check();
+        keeper.Check(announce: false);
         persist.Host.Log.Info($"The chain was sold: {after.Charters} Charters held, the new run's profit x{after.RunBonus:G4}");
         return null;
     }

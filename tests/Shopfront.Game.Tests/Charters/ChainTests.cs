@@ -26,6 +26,19 @@ public sealed class ChainTests : IDisposable
 
     private ChainKeeper Chain => _f.Run.Get<ChainKeeper>("Chain");
 
+    // The dialog view, toast included, is made the first time something is shown.
+    private string ToastText()
+    {
+        try
+        {
+            return _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText");
+        }
+        catch (InvalidOperationException)
+        {
+            return string.Empty;
+        }
+    }
+
     private string ChainPath => Path.Combine(_data.Path, "userData", ChainFile.FileName);
 
     [Fact]
@@ -157,6 +170,7 @@ public sealed class ChainTests : IDisposable
     {
         _f.Ledger.AddToBalance(2e6);
         _f.Run.Step();
+        _f.Run.Step();
         Assert.Equal("Achievement: Earned a million! Later chains earn 2% more.", _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
 
         _f.Tap("MainCanvas/BuyAmountBar/GoalsButton");
@@ -168,15 +182,20 @@ public sealed class ChainTests : IDisposable
     [Fact]
     public void A_world_saved_without_a_chain_plays_with_none()
     {
-        _f.Persist.GameData.Businesses![0].BusinessCount = 30;
+        _f.Persist.GameData.Businesses![0].BusinessCount = 100;
         _f.Ledger.AddToBalance(1e18);
         _f.Run.Host.Shutdown();
         _f.Dispose();
         File.Delete(ChainPath);
 
         _f = new MainSceneFixture(_data.Path, utcStart: s_start.AddSeconds(10));
-        Assert.Equal(30, _f.Persist.GameData.Businesses![0].BusinessCount);
+        Assert.Equal(100, _f.Persist.GameData.Businesses![0].BusinessCount);
         Assert.Equal((0L, 0, 1.0), (Chain.State.Charters, Chain.State.Resets, Chain.State.RunBonus));
         Assert.True(Chain.State.LifetimeEarnings < 1e18);
+
+        // What the loaded world already holds is credited, quietly: the player did it before.
+        _f.Run.StepSeconds(0.5, 0.1f);
+        Assert.Contains("business-1-100", Chain.State.Achievements);
+        Assert.DoesNotContain("Achievement", ToastText(), StringComparison.Ordinal);
     }
 }
