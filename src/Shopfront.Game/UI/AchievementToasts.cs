@@ -22,8 +22,8 @@ public sealed class AchievementToasts : Component
     {
         ArgumentNullException.ThrowIfNull(done);
         return done.Count == 1
-            ? $"Achievement: {done[0].Title}! Later chains earn {Percent(RunBonus.AchievementStep)} more."
-            : string.Create(CultureInfo.InvariantCulture, $"{done.Count} achievements, {done[^1].Title} among them! Later chains earn {FactorText.Of(Math.Pow(RunBonus.AchievementStep, done.Count))} more.");
+            ? $"Achievement: {done[0].Title}! Later chains +{Percent(RunBonus.AchievementStep)}"
+            : string.Create(CultureInfo.InvariantCulture, $"{done.Count} achievements! Later chains {FactorText.Of(Math.Pow(RunBonus.AchievementStep, done.Count))}");
     }
 
     /// <summary>"2%" for a step of 1.02.</summary>

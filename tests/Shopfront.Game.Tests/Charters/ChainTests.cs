@@ -171,7 +171,7 @@ public sealed class ChainTests : IDisposable
         _f.Ledger.AddToBalance(2e6);
         _f.Run.Step();
         _f.Run.Step();
-        Assert.Equal("Achievement: Earned a million! Later chains earn 2% more.", _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
+        Assert.Equal("Achievement: Earned a million! Later chains +2%", _f.Run.TextOf("DialogCanvas/DialogView/ToastScreen/ToastText"));
 
         _f.Tap("MainCanvas/BuyAmountBar/GoalsButton");
         _f.Run.StepSeconds(0.6, 0.1f);
