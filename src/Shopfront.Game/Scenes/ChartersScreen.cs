@@ -31,6 +31,8 @@ public static class ChartersScreen
         var charters = ui.Button("ChartersButton", strip, Palette.Charter, "Charters", fontSize: 24f, radius: 20f);
         charters.GetComponent<RectTransform>()!.SetTopLeft(150f, 6f, 150f, MainScreen.ListHeaderHeight - 12f);
         charters.OnClick.AddPersistent(panel.Open);
+        // Hidden on a new game, so it carries its own tooltip rather than one of the screen's table.
+        charters.GameObject.AddComponent<FixedTooltip>().text = "What selling the chain would grant now, and the profit a new chain would start with.";
         charters.GameObject.SetActive(false);
         var shown = strip.GameObject.AddComponent<ChartersButton>();
         shown.chain = chain;

@@ -17,6 +17,7 @@ public static class MainTooltips
     public static readonly IReadOnlyList<(string Path, string Text)> ScreenButtons =
     [
         ("BuyAmountBar/" + BuyAmountStrip.SwitchName, "How many stores each Buy button buys: x1, x10, x100, Next (up to the next 25th store) or Max (as many as you can pay for). Key B."),
+        ("BuyAmountBar/GoalsButton", "Every achievement and what it needs. Each one done makes every profit of the chains after it 2% larger."),
         ("TopBar/BoosterButton", "Watch a short video and the whole game runs five times as fast for 60 seconds."),
         ("TopBar/MusicButton", "Music on or off."),
         ("BottomBar/ManagersButton", "Managers run a business for you, so it earns without taps. Key M."),
