@@ -11,6 +11,11 @@ public sealed class AchievementBook
     private readonly List<Achievement> _all = [];
     private readonly Dictionary<string, Achievement> _byId = [];
 
+    // The done ids of the list last checked, as a set: rebuilt only when another list, or a changed one, comes.
+    private readonly HashSet<string> _done = [];
+    private List<string>? _doneOf;
+    private int _doneCount;
+
     public AchievementBook()
     {
         string[] earningScales =
@@ -122,18 +127,22 @@ public sealed class AchievementBook
     /// <summary>Marks in <paramref name="progress"/>'s state every achievement its rule now holds for; returns those newly done.</summary>
     public IReadOnlyList<Achievement> Check(ChainProgress progress)
     {
-        ArgumentNullException.ThrowIfNull(progress);
+        ArgumentNullException.ThrowIfNull(progress.State);
+        ArgumentNullException.ThrowIfNull(progress.World);
         var done = progress.State.Achievements;
+        Follow(done);
         List<Achievement>? fresh = null;
         foreach (var achievement in _all)
         {
-            if (!done.Contains(achievement.Id) && achievement.IsDone(progress))
+            if (!_done.Contains(achievement.Id) && achievement.IsDone(progress))
             {
                 done.Add(achievement.Id);
+                _done.Add(achievement.Id);
                 (fresh ??= []).Add(achievement);
             }
         }
 
+        _doneCount = done.Count;
         return fresh ?? (IReadOnlyList<Achievement>)[];
     }
 
@@ -151,6 +160,19 @@ public sealed class AchievementBook
         }
 
         return count;
+    }
+
+    private void Follow(List<string> done)
+    {
+        if (ReferenceEquals(done, _doneOf) && done.Count == _doneCount)
+        {
+            return;
+        }
+
+        _done.Clear();
+        _done.UnionWith(done);
+        _doneOf = done;
+        _doneCount = done.Count;
     }
 
     private void Add(string id, string title, string needs, Func<ChainProgress, bool> isDone)
@@ -189,9 +211,35 @@ public sealed class AchievementBook
         return 0;
     }
 
-    private static bool EveryBusiness(GameDataModel world, Func<BusinessModel, bool> rule) =>
-        world.Businesses is { Count: > 0 } businesses && businesses.TrueForAll(b => rule(b));
+    // Loops rather than the list's own predicates, which would wrap the rule in a new delegate at every check.
+    private static bool EveryBusiness(GameDataModel world, Func<BusinessModel, bool> rule)
+    {
+        if (world.Businesses is not { Count: > 0 } businesses)
+        {
+            return false;
+        }
 
-    private static bool AnyBusiness(GameDataModel world, Func<BusinessModel, bool> rule) =>
-        world.Businesses is { } businesses && businesses.Exists(b => rule(b));
+        foreach (var business in businesses)
+        {
+            if (!rule(business))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool AnyBusiness(GameDataModel world, Func<BusinessModel, bool> rule)
+    {
+        foreach (var business in world.Businesses ?? [])
+        {
+            if (rule(business))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
