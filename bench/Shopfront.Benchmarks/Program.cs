@@ -17,6 +17,12 @@ public static class Program
             Game.BuyAmountFrameRun.Run();
             return;
         }
+        if (args is [Game.ChainRun.Name])
+        {
+            Game.ChainRun.Run();
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,4 +1,6 @@
+using Shopfront.Economy.Charters;
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Charters;
 using Shopfront.Game.Persistence;
 
 namespace Shopfront.App;
@@ -15,6 +17,9 @@ public static class SaveTransfer
 {
     public const string ExportName = "export";
     public const string ImportName = "import";
+
+    /// <summary>What an exported chain is called beside the exported save: the save's name and this.</summary>
+    public const string ChainSuffix = ".chain";
 
     public sealed record Options(string File, string DataDirectory);
 
@@ -45,6 +50,7 @@ public static class SaveTransfer
     public static int Export(Options options)
     {
         InputFiles.CheckOutputFile(options.File, "export");
+        InputFiles.CheckOutputFile(options.File + ChainSuffix, "export");
         var save = SaveFileLocation.In(options.DataDirectory);
         if (!File.Exists(save))
         {
@@ -75,7 +81,27 @@ public static class SaveTransfer
             return Fail($"cannot write export file {options.File}: {WriteFailure.Reason(e)}");
         }
 
-        Console.Out.WriteLine($"exported the saved game of {options.DataDirectory} to {options.File}");
+        string? chainFile = null;
+        try
+        {
+            if (ChainFile.Beside(save).StateFor(bytes) is { } state)
+            {
+                chainFile = options.File + ChainSuffix;
+                AtomicFile.WriteAllBytes(chainFile, ChainFile.Encode(ChainFile.TieOf(bytes), state));
+            }
+        }
+        catch (ChainFileException e)
+        {
+            return Fail($"the saved game was exported to {options.File}, but the chain in {options.DataDirectory} cannot be read ({e.Message})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write export file {options.File + ChainSuffix}: {WriteFailure.Reason(e)}");
+        }
+
+        Console.Out.WriteLine(chainFile is null
+            ? $"exported the saved game of {options.DataDirectory} to {options.File}"
+            : $"exported the saved game of {options.DataDirectory} to {options.File}, and its chain to {chainFile}");
         return 0;
     }
 
@@ -83,6 +109,7 @@ public static class SaveTransfer
     public static int Import(Options options)
     {
         var bytes = Checked(options.File);
+        var chain = CheckedChain(options.File + ChainSuffix);
         var dataDirectory = InputFiles.CreateDataDirectory(options.DataDirectory);
         try
         {
@@ -95,6 +122,11 @@ public static class SaveTransfer
             {
                 var save = SaveFileLocation.In(dataDirectory);
                 var kept = File.Exists(save) ? KeepReplaced(save) : null;
+                if (chain is not null)
+                {
+                    PutChain(save, bytes, chain);
+                }
+
                 AtomicFile.WriteAllBytes(save, bytes);
                 Console.Out.WriteLine(kept is null
                     ? $"imported {options.File} into {dataDirectory}"
@@ -123,6 +155,69 @@ public static class SaveTransfer
         {
             throw new UsageException($"{file} is not a saved game: {e.Message}");
         }
+    }
+
+    /// <summary>The chain exported beside a save, checked; none when there is no such file.</summary>
+    private static LayerState? CheckedChain(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            return ChainFile.Decode(InputFiles.ReadBytes(file, "chain", ChainFile.MaxFileBytes));
+        }
+        catch (ChainFileException e)
+        {
+            throw new UsageException($"{file} is not a chain: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read chain file {file}: {e.Message}");
+        }
+    }
+
+    // The save an import replaces, when it is a plain save; what is no such file has no chain to keep.
+    private static byte[]? OldSave(string save)
+    {
+        try
+        {
+            return File.Exists(save) ? RegularFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes) : null;
+        }
+        catch (RefusedFileException)
+        {
+            return null;
+        }
+    }
+
+    // As a sale does: the chain file first, with the state of the save it replaces tied to that save, so that a
+    // stop before the save itself is replaced leaves the old save with its old chain.
+    private static void PutChain(string save, byte[] world, LayerState imported)
+    {
+        var file = ChainFile.Beside(save);
+        string? tieBefore = null;
+        LayerState? before = null;
+        if (OldSave(save) is { } old)
+        {
+            tieBefore = ChainFile.TieOf(old);
+            try
+            {
+                before = file.StateFor(old);
+            }
+            catch (ChainFileException)
+            {
+                // A chain the game could not read either: the import replaces it.
+            }
+        }
+
+        if (file.Exists && AtomicFile.KeepCopy(file.Path, DateTime.UtcNow, "before-import") is null)
+        {
+            throw new IOException($"the chain in {file.Path} could not be kept");
+        }
+
+        AtomicFile.WriteAllBytes(file.Path, ChainFile.Encode(ChainFile.TieOf(world), imported, tieBefore, before));
     }
 
     // The newest backup already holds the same bytes when nothing was played since it was taken.

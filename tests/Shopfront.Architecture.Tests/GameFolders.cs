@@ -16,6 +16,7 @@ public static class GameFolders
         new(["Economy"]),
         new(["Persistence"]),
         new(["Audio", "Ads", "Push", "Statistics", "Effects"]),
+        new(["Charters"]),
         new(["UI"]),
         new(["Scenes", "Scenes.EffectsDemo"], Composes: true),
     ];

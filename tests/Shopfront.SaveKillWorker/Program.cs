@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Shopfront.Game.Charters;
 
 namespace Shopfront.SaveKillWorker;
 
@@ -19,11 +20,16 @@ public static class Program
         {
             return HostileDecode.Run(files);
         }
-        if (args.Length is < 1 or > 2)
+        if (args.Length is < 1 or > 3)
         {
-            Console.Error.WriteLine("usage: Shopfront.SaveKillWorker <data folder> [seed]");
+            Console.Error.WriteLine("usage: Shopfront.SaveKillWorker <data folder> [seed] [sales]");
             return 2;
         }
+        if (args is [_, _, SaveKillProtocol.SalesMode])
+        {
+            return Sell(args[0]);
+        }
+
         var random = new Random(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1);
         using var game = new WorldSceneFixture(args[0]).Start();
         Console.WriteLine(SaveKillProtocol.Loaded);
@@ -48,6 +54,35 @@ public static class Program
             game.Persist.Save();
             Console.WriteLine(SaveKillProtocol.SavedPrefix + stores.ToString(CultureInfo.InvariantCulture));
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// Sells the chain over and over: each round earns as much again as the chain ever earned, so that a sale
+    /// grants Charters and so a new run's bonus, saves once as play would, and sells. Each save and each sale
+    /// reports the chain's resets.
+    /// </summary>
+    private static int Sell(string dataFolder)
+    {
+        using var game = new WorldSceneFixture(dataFolder).Start(withChain: true);
+        var chain = game.Chain!;
+        Console.WriteLine(SaveKillProtocol.Loaded);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < s_lifetime)
+        {
+            game.Ledger.AddToBalance(Math.Max(1e16, chain.State.LifetimeEarnings));
+            game.Run.Step();
+            game.Persist.Save();
+            Console.WriteLine(SaveKillProtocol.SavedPrefix + chain.State.Resets.ToString(CultureInfo.InvariantCulture));
+            if (ChainSale.Run(game.Persist, chain) is { } problem)
+            {
+                Console.Error.WriteLine("the sale failed: " + problem);
+                return 1;
+            }
+
+            Console.WriteLine(SaveKillProtocol.SavedPrefix + chain.State.Resets.ToString(CultureInfo.InvariantCulture));
+        }
+
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using Shopfront.Economy;
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Storage;
 
@@ -14,7 +15,14 @@ public static class GameReset
     public const string KeptLabel = "before-reset";
 
     /// <summary>Resets the game of <paramref name="persist"/>; returns null when done, or why it was not.</summary>
-    public static string? Run(PersistData persist)
+    public static string? Run(PersistData persist) => Run(persist, null, null);
+
+    /// <summary>
+    /// Resets the game of <paramref name="persist"/> to <paramref name="fresh"/> (a new game's world when none).
+    /// <paramref name="beforeReplace"/> is handed the save as it was last written and the save about to replace it,
+    /// once the old one is kept and before it is replaced; whatever it throws of the disk's refusals stops the reset.
+    /// </summary>
+    public static string? Run(PersistData persist, GameDataModel? fresh, Action<byte[], byte[]>? beforeReplace)
     {
         ArgumentNullException.ThrowIfNull(persist);
         var clock = persist.Host.Clock;
@@ -31,8 +39,11 @@ public static class GameReset
             persist.FileWriter(path, stream => stream.Write(current, 0, current.Length));
             kept = AtomicFile.KeepCopy(path, clock.UtcNow, KeptLabel) ?? throw new IOException("the save could not be copied");
             new SaveBackups(path).Add(current, clock.UtcNow, persist.FileWriter);
-            var fresh = DefaultGameContent.Create(clock.UtcNow);
-            persist.FileWriter(path, stream => SaveFileWriter.Write(stream, fresh, clock.TimeZone));
+            using var next = new MemoryStream();
+            SaveFileWriter.Write(next, fresh ?? DefaultGameContent.Create(clock.UtcNow), clock.TimeZone);
+            var replacement = next.ToArray();
+            beforeReplace?.Invoke(current, replacement);
+            persist.FileWriter(path, stream => stream.Write(replacement, 0, replacement.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

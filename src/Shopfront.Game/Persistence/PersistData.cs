@@ -87,6 +87,12 @@ public sealed class PersistData : Component
     /// <summary>Raised as each save is made, on the main thread, before it is handed to the writer.</summary>
     public event Action? Saving;
 
+    /// <summary>
+    /// Raised with the bytes of each save as it is encoded, on the main thread, before the writer puts them down:
+    /// what keeps a file beside the save ties it to exactly these.
+    /// </summary>
+    public event Action<byte[]>? Encoded;
+
     /// <summary>What the last load credited for the time away.</summary>
     public double OfflineEarnings { get; private set; }
 
@@ -293,7 +299,9 @@ public sealed class PersistData : Component
         var now = Time.UnscaledTime;
         using var encoded = new MemoryStream();
         SaveFileWriter.Write(encoded, GameData, Clock.TimeZone);
-        var job = new SaveJob(SaveFilePath, encoded.ToArray(), now - _lastBackupAt >= BackupSpacingSeconds, now, Clock.UtcNow, FileWriter);
+        var bytes = encoded.ToArray();
+        Encoded?.Invoke(bytes);
+        var job = new SaveJob(SaveFilePath, bytes, now - _lastBackupAt >= BackupSpacingSeconds, now, Clock.UtcNow, FileWriter);
         _writer.Submit(job);
         return job;
     }

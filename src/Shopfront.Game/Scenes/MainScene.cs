@@ -2,6 +2,7 @@ using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Ads;
 using Shopfront.Game.Audio;
+using Shopfront.Game.Charters;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Push;
@@ -46,12 +47,17 @@ public static class MainScene
 
         // Before the world is first loaded, so that what it earned while away is counted.
         var statistics = scene.CreateObject("Statistics").AddComponent<StatisticsTracker>();
+        // So is the chain, which reads its file as it wakes and counts the same earnings.
+        var chain = scene.CreateObject("Chain").AddComponent<ChainKeeper>();
+        chain.statistics = statistics;
 
         var canvas = ui.Node("MainCanvas", null);
         canvas.AddComponent<Canvas>();
         var gameUI = canvas.AddComponent<GameUI>();
         var lists = MainScreen.Build(ui, canvas, gameUI);
         var settings = SettingsScreen.Build(ui, canvas, lists.BottomBar, gameUI, statistics);
+        settings.chain = chain;
+        ChartersScreen.Build(ui, canvas, gameUI, chain);
         MainShortcuts.Install(canvas, gameUI, lists.BusinessList, settings);
         MainTooltips.Install(ui, canvas);
 
@@ -61,6 +67,7 @@ public static class MainScene
         dialogs.AddComponent<DialogBox>().template = DialogTemplate.Build(ui);
         // Before the save's owner, so that the notice of its first load is heard.
         dialogs.AddComponent<SaveNoticeToasts>();
+        dialogs.AddComponent<AchievementToasts>().chain = chain;
 
         FpsDisplay.Build(ui);
 

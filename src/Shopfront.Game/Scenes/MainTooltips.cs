@@ -22,6 +22,7 @@ public static class MainTooltips
     public static readonly IReadOnlyList<(string Path, string Text)> ScreenButtons =
     [
         ("BuyAmountBar/" + BuyAmountStrip.SwitchName, "How many stores each Buy button buys: x1, x10, x100, Next (up to the next 25th store) or Max (as many as you can pay for). Key B."),
+        ("BuyAmountBar/GoalsButton", "Every achievement and what it needs. Each one done makes every profit of the chains after it 2% larger."),
         ("TopBar/BoosterButton", BoosterText),
         ("TopBar/MusicButton", "Music on or off."),
         ("BottomBar/ManagersButton", "Managers run a business for you, so it earns without taps. Key M."),
@@ -45,6 +46,8 @@ public static class MainTooltips
         ("StatisticsButton", "What you have earned, played and bought, and your income over time."),
         ("AboutButton", "The version, and where your game is kept."),
         ("ResetButton", "Start again from the first shop. It asks first and keeps this game as a backup."),
+        ("SellButton", "Sell this chain for its charters and start a new one from the first shop; every charter makes the profits of the chains after it larger. It asks first."),
+        ("AchievementsButton", "Every achievement and what it needs."),
         ("BackButton", "Back to the settings. Escape does the same."),
         ("CloseButton", "Close, back to the game."),
     ];

@@ -37,6 +37,10 @@ public static class Palette
     public static readonly Color White = Color.White;
     public static readonly Color Badge = Color.Hex("#2A2F45");
     public static readonly Color Income = Color.Hex("#8CE99A");
+    public static readonly Color Charter = Color.Hex("#B8860B");
+    public static readonly Color DoneInk = Color.Hex("#2B6A3A");
+    public static readonly Color DoneBack = Color.Hex("#E3F5E6");
+    public static readonly Color OpenBack = Color.Hex("#F1EFE8");
 
     /// <summary>Badges that count something to do: dark enough for white figures.</summary>
     public static readonly Color Alert = Color.Hex("#C92A2A");

@@ -41,6 +41,8 @@ public sealed class GameUI : Component
         SettingsPanel = 4,
         StatisticsPanel = 5,
         AboutPanel = 6,
+        ChartersPanel = 7,
+        AchievementsPanel = 8,
     }
 
     public static GameUI? instance;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Shopfront.Economy.Format;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
+using Shopfront.Game.Charters;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Statistics;
 
@@ -22,6 +23,7 @@ public sealed class SettingsPanel : Component
 
     public GameUI? gameUI;
     public StatisticsTracker? statistics;
+    public ChainKeeper? chain;
     public TextLabel? NotationText;
     public TextLabel? NotationExampleText;
     public TextLabel? AutosaveText;
@@ -113,7 +115,10 @@ public sealed class SettingsPanel : Component
             return;
         }
 
-        if (GameReset.Run(PersistData.instance!) is { } problem)
+        var persist = PersistData.instance!;
+        // The chain goes with everything else: a reset of the game is a game from nothing.
+        var problem = chain is not null && chain.IsAlive() ? chain.ResetAll(persist) : GameReset.Run(persist);
+        if (problem is not null)
         {
             DialogBox.ShowToastMessage($"The game was not reset: {problem}", SaveFileLoader.NoticeSeconds);
             return;

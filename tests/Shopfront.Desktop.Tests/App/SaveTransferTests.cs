@@ -1,5 +1,7 @@
+using Shopfront.Economy.Charters;
 using Shopfront.Economy.Content;
 using Shopfront.Engine.Storage;
+using Shopfront.Game.Charters;
 using Shopfront.Game.Persistence;
 using Shopfront.TestSupport.Files;
 
@@ -172,6 +174,49 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(1, code);
         Assert.Equal($"shopfront: the game is running with the data directory {Data}; close it, then import", OneLine(error));
         Assert.Equal(old, File.ReadAllBytes(Save));
+    }
+
+    [Fact]
+    public void Export_and_import_carry_the_chain_with_its_world()
+    {
+        var first = World(7);
+        WriteSave(first);
+        var chainFile = ChainFile.Beside(Save);
+        File.WriteAllBytes(chainFile.Path, ChainFile.Encode(ChainFile.TieOf(first), new LayerState { Charters = 12, Resets = 2, RunBonus = 9 }));
+        var file = Path.Combine(_dir, "my-game.dat");
+
+        var (code, output, _) = ProgramRun.Run(["export", file, "--data-dir", Data]);
+        Assert.Equal(0, code);
+        Assert.Equal($"exported the saved game of {Data} to {file}, and its chain to {file}.chain", OneLine(output));
+
+        // Another game takes the place, then the export comes back with its chain.
+        var other = World(3);
+        WriteSave(other);
+        File.WriteAllBytes(chainFile.Path, ChainFile.Encode(ChainFile.TieOf(other), new LayerState { Charters = 1, Resets = 1 }));
+        (code, _, _) = ProgramRun.Run(["import", file, "--data-dir", Data]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(first, File.ReadAllBytes(Save));
+        Assert.Equal((12L, 2), (chainFile.StateFor(first)!.Charters, chainFile.StateFor(first)!.Resets));
+        // Had the import stopped before the save was replaced, the old save would still find its own chain.
+        Assert.Equal(1L, chainFile.StateFor(other)!.Charters);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(Save)!, ChainFile.FileName + ".before-import-*"));
+    }
+
+    [Fact]
+    public void An_import_with_a_chain_that_is_no_chain_is_refused_and_changes_nothing()
+    {
+        var current = World(2);
+        WriteSave(current);
+        var file = Path.Combine(_dir, "in.dat");
+        File.WriteAllBytes(file, World(9));
+        File.WriteAllText(file + ".chain", "{ \"version\": 1 }");
+
+        var (code, _, error) = ProgramRun.Run(["import", file, "--data-dir", Data]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is not a chain", OneLine(error), StringComparison.Ordinal);
+        Assert.Equal(current, File.ReadAllBytes(Save));
     }
 
     [Theory]

@@ -16,9 +16,13 @@ internal sealed class SaveKillWorkerProcess : IDisposable
     private readonly List<string> _errors = new();
     private int _lastSavedStores = -1;
 
-    public SaveKillWorkerProcess(string dataDirectory, int seed)
+    /// <param name="sales">whether the worker sells its chain over and over instead of buying stores</param>
+    public SaveKillWorkerProcess(string dataDirectory, int seed, bool sales = false)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [WorkerPath(), dataDirectory, seed.ToString(CultureInfo.InvariantCulture)])
+        string[] args = sales
+            ? [WorkerPath(), dataDirectory, seed.ToString(CultureInfo.InvariantCulture), SaveKillProtocol.SalesMode]
+            : [WorkerPath(), dataDirectory, seed.ToString(CultureInfo.InvariantCulture)];
+        var start = new ProcessStartInfo(DotnetHost(), args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -23,6 +23,7 @@ public class GameStaticsTests : IDisposable
         ["Shopfront.Game.Util.SaveRecordShapes"] = "the save file's record layouts: immutable tables",
         ["Shopfront.Game.UI.TimeLeftFormat.s_withTenthsCache"] = "a cache of texts that depend on nothing but their index",
         ["Shopfront.Game.Statistics.StatisticsJson"] = "the statistics file's generated serializer context and its options, immutable once made",
+        ["Shopfront.Game.Charters.ChainJson"] = "the chain file's generated serializer context and its options, immutable once made",
         ["Shopfront.Game.Persistence.WorldCheck"] = "two immutable results of a world check",
         ["Shopfront.Game.Persistence.SettingsCatalog"] = "the settings' definitions: immutable",
         ["Shopfront.Game.Scenes.MainShortcuts.BusinessKeys"] = "the keys of the business shortcuts: an immutable table",

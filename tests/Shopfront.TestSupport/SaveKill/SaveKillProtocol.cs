@@ -14,6 +14,9 @@ public static class SaveKillProtocol
     /// <summary>Printed, followed by the world's store count, after a save has replaced the file.</summary>
     public const string SavedPrefix = "saved ";
 
+    /// <summary>The worker's third argument for selling its chain over and over; its saves then report the chain's resets.</summary>
+    public const string SalesMode = "sales";
+
     public static int TotalStores(GameDataModel world) => world.Businesses!.Sum(b => b.BusinessCount);
 
     public static double BalanceFor(int stores) => stores * 1000.0 + 0.25;

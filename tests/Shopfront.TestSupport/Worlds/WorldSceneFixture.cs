@@ -1,4 +1,5 @@
 using Shopfront.Engine.SceneGraph;
+using Shopfront.Game.Charters;
 using Shopfront.Game.Economy;
 using Shopfront.Game.Persistence;
 using Shopfront.Game.Scenes;
@@ -28,13 +29,18 @@ public sealed class WorldSceneFixture : GameFixture
 
     public string SaveFile => Persist.SaveFilePath;
 
+    /// <summary>The chain's keeper, when the scene was started with one.</summary>
+    public ChainKeeper? Chain { get; private set; }
+
     /// <summary>Builds the scene; the world loads as the scene completes, as at a real start.</summary>
-    public WorldSceneFixture Start()
+    /// <param name="withChain">whether the chain's keeper wakes before the world, as in the game</param>
+    public WorldSceneFixture Start(bool withChain = false)
     {
         var scene = Run.Scene;
         var ui = new UiFactory(scene);
         scene.BeginBuild();
         scene.CreateObject("GameHandler").AddComponent<GameHandler>();
+        Chain = withChain ? scene.CreateObject("Chain").AddComponent<ChainKeeper>() : null;
         BusinessPanel = ui.Node("BusinessPanel", null);
         ManagerPanel = ui.Node("ManagerPanel", null);
         UpgradePanel = ui.Node("UpgradePanel", null);
