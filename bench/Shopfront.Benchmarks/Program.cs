@@ -17,6 +17,12 @@ public static class Program
             Game.BuyAmountFrameRun.Run();
             return;
         }
+        if (args is [Game.ManagedRowsRun.Name, .. var sizes])
+        {
+            Game.ManagedRowsRun.Run(sizes);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

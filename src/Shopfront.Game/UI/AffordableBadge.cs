@@ -25,7 +25,7 @@ public sealed class AffordableBadge : Component
     public void Refresh()
     {
         var count = Component.Exists(PersistData.instance) && Component.Exists(GameHandler.instance)
-            ? AffordableOffers.Count(PersistData.instance!.GameData, GameHandler.instance!.CurrentBalance, kind)
+            ? AffordableOffers.Count(PersistData.instance!.Offers, GameHandler.instance!.CurrentBalance, kind)
             : 0;
         if (count == _shown)
         {
