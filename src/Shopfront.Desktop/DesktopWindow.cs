@@ -4,6 +4,7 @@ using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Rendering.Presenting;
 using Shopfront.Engine;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Platform;
@@ -25,6 +26,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     /// </summary>
     public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
 
+    private readonly WindowPoll _poll = new();
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
     private readonly WindowInputQueue _input;
@@ -39,7 +41,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Log = log;
         _trace = trace;
         _placementFile = placementFile;
-        _renderer = new RaylibRenderer(FontLocator.Find(), log);
+        _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
         _audio = DesktopAudio.Open(log);
         _input = WindowInputQueue.Open(log);
     }
@@ -90,7 +92,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, _input, director, uncapped, _renderer).Run();
+        new FrameLoop(host, _poll, _input, director, uncapped, _renderer).Run();
 
     public bool Capture(GameHost host, string path)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Shopfront.Desktop.Input;
+using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Desktop.Timing;
 using Shopfront.Engine;
@@ -24,6 +25,7 @@ internal sealed class FrameLoop
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
     private readonly RaylibRenderer? _renderer;
+    private readonly WindowPoll _poll;
     private readonly FramePacer _pacer = new();
     private readonly WindowEventTracker _events = new();
     private readonly FrameTimer _timer = new();
@@ -32,8 +34,9 @@ internal sealed class FrameLoop
     private long _frameStart;
     private int _frames;
 
-    public FrameLoop(GameHost host, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
+    public FrameLoop(GameHost host, WindowPoll poll, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
     {
+        _poll = poll;
         _host = host;
         _input = input;
         _director = director;
@@ -63,7 +66,7 @@ internal sealed class FrameLoop
                 return signal;
             }
 
-            if (Raylib.WindowShouldClose())
+            if (_poll.CloseRequested)
             {
                 return "window closed";
             }
@@ -78,7 +81,7 @@ internal sealed class FrameLoop
             {
                 _timer.Pause();
                 Raylib.WaitTime(MinimisedPollSeconds);
-                Raylib.PollInputEvents();
+                _poll.Poll();
                 continue;
             }
 
@@ -132,7 +135,7 @@ internal sealed class FrameLoop
         var deadline = _frameStart + intervals * interval;
         while (true)
         {
-            if (_input.HasEvents || InputActivity.Edges())
+            if (_poll.CloseRequested || _input.HasEvents || InputActivity.Edges())
             {
                 _pacer.InputSeen();
                 return;
@@ -151,7 +154,7 @@ internal sealed class FrameLoop
             }
 
             Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
-            Raylib.PollInputEvents();
+            _poll.Poll();
         }
     }
 

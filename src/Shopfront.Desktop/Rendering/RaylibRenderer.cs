@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Desktop.Platform;
+using Shopfront.Desktop.Rendering.Presenting;
 using Shopfront.Desktop.Rendering.Scene3D;
 using Shopfront.Engine.Rendering;
 using EngineColor = Shopfront.Engine.Rendering.Color;
@@ -10,11 +12,11 @@ namespace Shopfront.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's draw list into the window: the design canvas scaled to fit and centred, bars on the
 /// long sides, every size in window pixels so that panels and text stay sharp at any window size. Only
-/// what changed since the last frame is painted (<see cref="DamageTracker"/>), onto the picture kept in
-/// the back buffer where the window can show parts of it (<see cref="SubBufferPresenter"/>), else in a
-/// texture copied to the window (<see cref="CanvasTexture"/>); a frame that changed nothing is not painted.
+/// what changed since the last frame is painted (<see cref="DamageTracker"/>), onto the picture that the
+/// presenter chosen for the window keeps (<see cref="PresenterChoice"/>); a frame that changed nothing is
+/// not painted.
 /// </summary>
-internal sealed class RaylibRenderer : IRenderer, IDisposable
+internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
 {
     private static readonly RaylibColor s_barColor = new(10, 10, 14, 255);
     private static readonly RaylibColor s_canvasColor = new(26, 28, 36, 255);
@@ -27,25 +29,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SceneViewRenderer _views;
     private readonly DamageTracker _damage = new();
     private readonly ClipStack _trackClips = new();
-    private readonly CanvasTexture _canvas = new();
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private Rect[] _bounds = new Rect[256];
     private Rect _region;
-    private SubBufferPresenter? _subBuffer;
-    private bool _subBufferLooked;
+    private readonly PresenterChoice _presenters;
+    private readonly FrameCapture _capture = new();
     private CanvasViewport _viewport;
-    private string? _capturePath;
-    private bool _captured;
-
-    // The first frame is painted straight into the window: making the kept picture, and the driver's
-    // first drawing into it, would hold back the first frame the player sees.
+    private DrawList? _frame;
+    private int _drawn;
+    private RaylibColor _clear;
     private bool _everPainted;
-    private (int Width, int Height) _backBufferSize;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
-    public RaylibRenderer(FontFiles fonts, BackendLog log)
+    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll, string? presenter = null)
     {
+        _presenters = new PresenterChoice(poll, log, presenter);
         _atlas = new DrawAtlas();
         _fonts = new FontLibrary(fonts, _atlas, log);
         _textures = new TextureCache(log);
@@ -77,122 +76,46 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         _fonts.RasterScale = rasterScale;
-        _fonts.BeginFrame();
+        _frame = frame;
+        LastFramePainted = _presenters.For(rasterScale).Present(this);
+        _everPainted |= LastFramePainted;
+        _frame = null;
+        _layouts.EndFrame();
+    }
 
-        var commands = frame.Commands;
-        var clear = s_canvasColor;
+    (int Width, int Height) IFramePicture.WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    ReadOnlySpan<Rect> IFramePicture.Regions => _damage.Regions;
+
+    FrameCapture IFramePicture.Capture => _capture;
+
+    void IFramePicture.Forget() => _damage.Forget();
+
+    Damage IFramePicture.Track()
+    {
+        var commands = _frame!.Commands;
+        _clear = s_canvasColor;
         var first = 0;
         while (first < commands.Length && IsBackdrop(in commands[first]))
         {
-            clear = ToRaylib(commands[first++].Color);
+            _clear = ToRaylib(commands[first++].Color);
         }
 
+        _drawn = first;
         var drawn = commands[first..];
+        _fonts.BeginFrame();
         _textures.LoadNew(drawn);
         PrepareText(drawn);
         // The window's first picture comes without its 3D views, unless it is to be saved: their
         // shaders and textures are made on first use, which holds the first picture back by tens of
         // milliseconds on a software renderer. They show a frame later.
-        _views.Prepare(drawn, _viewport, holdBack: !_everPainted && _capturePath is null);
-
-        // On a high-density display the kept picture would be at window units, softer than the screen:
-        // there every frame that changes is painted whole, straight into the window.
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var subBuffer = rasterScale == 1f ? SubBuffer() : null;
-        var kept = subBuffer is null && _everPainted && rasterScale == 1f && (_canvas.Fits(width, height) || _canvas.Make(width, height) && Forgotten());
-        var damage = Track(drawn, clear);
-        if (damage == Damage.None && _capturePath is null)
-        {
-            // Presenting is what reads the window's events; without it they are read here.
-            LastFramePainted = false;
-            subBuffer?.Refresh(width, height);
-            Raylib.PollInputEvents();
-            _layouts.EndFrame();
-            return;
-        }
-
-        LastFramePainted = true;
-        _everPainted = true;
-        var window = new Rect(0f, 0f, width, height);
-        if (subBuffer is not null && SubBufferPresenter.CopyRefused())
-        {
-            _backBufferSize = default;
-        }
-
-        if (subBuffer is not null && (width, height) != _backBufferSize)
-        {
-            // Without a swap the software renderer never looks at the window's size again, so its back
-            // buffer stays as large as the window was, and copying from it past its edge ends the X
-            // connection. A window that changed size is painted whole and swapped once, which makes the
-            // back buffer follow; what the swap leaves in it is not relied on, so the next frame is
-            // painted whole as well.
-            _backBufferSize = (width, height);
-            Raylib.BeginDrawing();
-            Paint(drawn, window, clear);
-            if (_capturePath is { } resizedShot)
-            {
-                _capturePath = null;
-                _captured = Capture(resizedShot);
-            }
-
-            Raylib.EndDrawing();
-            _damage.Forget();
-            _layouts.EndFrame();
-            return;
-        }
-
-        if (subBuffer is not null)
-        {
-            // The back buffer is never swapped, so it holds the last frame: only the damage is painted
-            // into it and sent to the window.
-            Raylib.BeginDrawing();
-            PaintDamage(drawn, damage, window, clear);
-            if (_capturePath is { } shot)
-            {
-                _capturePath = null;
-                _captured = Capture(shot);
-            }
-
-            // A frame drawn only for a screenshot has nothing new to send.
-            if (damage == Damage.Regions)
-            {
-                subBuffer.Show(_damage.Regions, width, height);
-            }
-            else if (damage == Damage.Full)
-            {
-                subBuffer.ShowWhole(width, height);
-            }
-
-            Raylib.PollInputEvents();
-            _layouts.EndFrame();
-            return;
-        }
-
-        if (kept)
-        {
-            _canvas.BeginPainting();
-            PaintDamage(drawn, damage, window, clear);
-            _canvas.EndPainting();
-            Raylib.BeginDrawing();
-            _canvas.Show();
-        }
-        else
-        {
-            Raylib.BeginDrawing();
-            Paint(drawn, window, clear);
-        }
-
-        if (_capturePath is { } path)
-        {
-            _capturePath = null;
-            _captured = Capture(path);
-        }
-        Raylib.EndDrawing();
-        _layouts.EndFrame();
+        _views.Prepare(drawn, _viewport, holdBack: !_everPainted && !_capture.Asked);
+        return Track(drawn, _clear);
     }
 
-    private void PaintDamage(ReadOnlySpan<DrawCommand> drawn, Damage damage, Rect window, RaylibColor clear)
+    void IFramePicture.Paint(Damage damage)
     {
+        var drawn = _frame!.Commands[_drawn..];
         if (damage == Damage.None)
         {
             return;
@@ -200,33 +123,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (damage == Damage.Full)
         {
-            Paint(drawn, window, clear);
+            Paint(drawn, new Rect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _clear);
             return;
         }
 
         foreach (var region in _damage.Regions)
         {
-            Paint(drawn, region, clear);
+            Paint(drawn, region, _clear);
         }
-    }
-
-    // Looked for once, with the window's context current.
-    private SubBufferPresenter? SubBuffer()
-    {
-        if (!_subBufferLooked)
-        {
-            _subBufferLooked = true;
-            _subBuffer = SubBufferPresenter.TryCreate();
-        }
-
-        return _subBuffer;
-    }
-
-    // A new kept picture holds nothing yet: the next frame is painted whole.
-    private bool Forgotten()
-    {
-        _damage.Forget();
-        return true;
     }
 
     // Keys every painting step with the pixels it may touch, and asks what changed since the last frame.
@@ -320,19 +224,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, before it is presented.</summary>
-    public void CaptureNextFrame(string path)
-    {
-        _capturePath = path;
-        _captured = false;
-    }
+    public void CaptureNextFrame(string path) => _capture.Ask(path);
 
     /// <summary>Whether the last requested capture was written.</summary>
-    public bool LastCaptureWritten => _captured;
+    public bool LastCaptureWritten => _capture.Written;
+
+    /// <summary>Whether frames are shown at all; when not, each frame only reads the window's events and the window keeps its picture.</summary>
+    public bool ShowsPictures
+    {
+        get => _presenters.ShowsPictures;
+        set => _presenters.ShowsPictures = value;
+    }
 
     public void Dispose()
     {
         _views.Dispose();
-        _canvas.Dispose();
+        _presenters.Dispose();
         _atlas.Dispose();
         _textures.Dispose();
     }
@@ -608,20 +515,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             // Whole pixels keep the glyphs from being resampled between two pixel columns.
             var at = new Vector2(MathF.Round(box.X + line.X), MathF.Round(box.Y + line.Y));
             _fonts.Draw(line.Text, command.Bold, layout.Size, at, color);
-        }
-    }
-
-    private bool Capture(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            return Raylib.IsImageValid(image) && Raylib.ExportImage(image, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 

@@ -27,8 +27,11 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void After_taps_that_change_one_button_the_window_shows_the_whole_picture_the_game_drew()
+    [Theory]
+    [InlineData("swap", "a swap of the whole picture")]
+    [InlineData("canvas", "a kept canvas texture")]
+    [InlineData("copy", "copies of the changed parts")]
+    public void After_taps_that_change_one_button_the_window_shows_the_whole_picture_the_game_drew(string presenter, string named)
     {
         var script = Path.Combine(_dir, "script.txt");
         File.WriteAllText(script, """
@@ -43,7 +46,7 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
             wait 120
             """);
         var display = _display.Require();
-        using var game = StartStill(display, script);
+        using var game = StartStill(display, script, presenter);
         var after = Path.Combine(_dir, "after.png");
         WaitFor(after, game);
         Thread.Sleep(300);
@@ -57,17 +60,59 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
         var differs = shown.ChangedShare(drawn, s_whole, s_coin);
         Assert.True(differs < 0.002, $"the window differs from the game's picture in {differs:P2} of its pixels");
         Assert.True(shown.ChangedShare(drawn, button) < 0.01, "the window does not show the button as the second tap left it");
+        Assert.Contains($"Frames are shown by {named}", File.ReadAllText(Path.Combine(_dir, "data", Engine.GameHost.LogFileName)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("swap")]
+    [InlineData("canvas")]
+    [InlineData("copy")]
+    public void After_the_window_changes_size_it_shows_the_whole_picture_at_the_new_size(string presenter)
+    {
+        var script = ReadyThenStill();
+        var display = _display.Require();
+        using var game = StartStill(display, script, presenter, "--screenshot", Path.Combine(_dir, "last.png"));
+        WaitFor(Path.Combine(_dir, "ready.png"), game);
+        var window = Xdotool.FindWindow(display, Shopfront.App.GameSession.WindowTitle);
+        window.Resize(600, 800);
+        Thread.Sleep(800);
+        var shown = XWindowImage.Capture(display, 600, 800);
+        game.Terminate();
+        game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.NotNull(shown);
+        var drawn = Screenshot.Load(Path.Combine(_dir, "last.png"));
+        Assert.Equal((600, 800), (drawn.Width, drawn.Height));
+        var coin = CanvasViewport.Fit(600f, 800f).CanvasToWindow(new Rect(120f, 24f, 104f, 104f));
+        var differs = shown.ChangedShare(drawn, new Rect(0f, 0f, 600f, 800f), coin);
+        Assert.True(differs < 0.002, $"the window differs from the game's picture in {differs:P2} of its pixels");
+    }
+
+    [Fact]
+    public void Frames_that_show_nothing_leave_the_window_unpainted_and_still_hear_the_close_button()
+    {
+        var script = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(script, "wait 120");
+        var display = _display.Require();
+        using var game = StartStill(display, script, "none");
+        // Nothing is painted, so no screenshot is taken either.
+        game.WaitForLogLine(Path.Combine(_dir, "data", Engine.GameHost.LogFileName), "First frame after", TimeSpan.FromSeconds(60));
+        Thread.Sleep(800);
+        var shown = XWindowImage.Capture(display, 540, 960);
+        XCloseRequest.Send(display, Xdotool.FindWindow(display, Shopfront.App.GameSession.WindowTitle).Id);
+        game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        Assert.NotNull(shown);
+        Assert.True(shown.DistinctColours() < 3, $"the window shows {shown.DistinctColours()} colours: something was painted");
+        Assert.Contains("Shutting down: window closed", File.ReadAllText(Path.Combine(_dir, "data", Engine.GameHost.LogFileName)), StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_window_shows_the_coin_turning_while_the_rest_of_the_screen_stands_still()
     {
-        var script = Path.Combine(_dir, "script.txt");
-        File.WriteAllText(script, """
-            wait 0.5
-            screenshot ready.png
-            wait 120
-            """);
+        var script = ReadyThenStill();
         var display = _display.Require();
         using var game = StartStill(display, script);
         WaitFor(Path.Combine(_dir, "ready.png"), game);
@@ -85,8 +130,20 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(elsewhere < 0.002, $"{elsewhere:P2} of the window beside the coin changed on a still screen");
     }
 
+    // A screenshot once the first frames have settled, then the game left running.
+    private string ReadyThenStill()
+    {
+        var script = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(script, """
+            wait 0.5
+            screenshot ready.png
+            wait 120
+            """);
+        return script;
+    }
+
     // A new game without ads, past its first-run hints: nothing on its screen moves but the coin.
-    private GameProcess StartStill(string display, string script)
+    private GameProcess StartStill(string display, string script, string? presenter = null, params string[] extra)
     {
         var config = Path.Combine(_dir, "config.json");
         File.WriteAllText(config, """{"ads": {"enabled": false}}""");
@@ -94,7 +151,13 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
         Directory.CreateDirectory(data);
         // Settings of an installation that has been started before ("1"), so they are kept as they are.
         File.WriteAllText(Path.Combine(data, "settings.json"), """{"1": {"int": 1}, "FirstRunHints": {"int": 2}}""");
-        return GameProcess.Start(display, _dir, "--data-dir", data, "--config", config, "--fixed-dt", "0.02", "--script", script);
+        var environment = new Dictionary<string, string>();
+        if (presenter is not null)
+        {
+            environment["SHOPFRONT_PRESENTER"] = presenter;
+        }
+
+        return GameProcess.Start(display, _dir, environment, ["--data-dir", data, "--config", config, "--fixed-dt", "0.02", "--script", script, .. extra]);
     }
 
     private static void WaitFor(string screenshot, GameProcess game)

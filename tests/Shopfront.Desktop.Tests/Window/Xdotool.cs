@@ -24,6 +24,9 @@ internal sealed class Xdotool
         return new Xdotool(display, first!);
     }
 
+    /// <summary>The window's X id.</summary>
+    public ulong Id => ulong.Parse(_window, CultureInfo.InvariantCulture);
+
     /// <summary>The pointer to (x, y) in window pixels.</summary>
     public void MoveTo(float x, float y) =>
         Run(_display, "mousemove", "--window", _window, Number(x), Number(y));

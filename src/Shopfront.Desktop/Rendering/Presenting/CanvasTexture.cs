@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Presenting;
 
 /// <summary>
 /// The window's picture kept from frame to frame in a texture of the window's size, so that a frame

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shopfront.Engine.Rendering;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Presenting;
 
 /// <summary>
 /// Shows parts of the window's back buffer without swapping, where the X server's OpenGL offers it
@@ -12,7 +12,7 @@ namespace Shopfront.Desktop.Rendering;
 /// into it, and only those rectangles travel to the window. A swap sends every pixel of the window,
 /// each frame. Where the extension is missing (other systems, other drivers) nothing of this is used.
 /// </summary>
-internal sealed unsafe partial class SubBufferPresenter
+internal sealed unsafe partial class SubBufferCopy
 {
     private const string Gl = "libGL.so.1";
 
@@ -26,15 +26,15 @@ internal sealed unsafe partial class SubBufferPresenter
     private readonly IntPtr _copy;
     private long _lastWhole;
 
-    private SubBufferPresenter(IntPtr display, ulong drawable, IntPtr copy)
+    private SubBufferCopy(IntPtr display, ulong drawable, IntPtr copy)
     {
         _display = display;
         _drawable = drawable;
         _copy = copy;
     }
 
-    /// <summary>The presenter for the window's current context, or null where the extension is not there.</summary>
-    public static SubBufferPresenter? TryCreate()
+    /// <summary>The copy for the window's current context, or null where the extension is not there.</summary>
+    public static SubBufferCopy? TryCreate()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -58,7 +58,7 @@ internal sealed unsafe partial class SubBufferPresenter
 
             // Without the guard a copy that races a resize would end the game.
             var copy = GetProcAddress("glXCopySubBufferMESA"u8);
-            return copy == IntPtr.Zero || !CopyErrorGuard.Install(display) ? null : new SubBufferPresenter(display, drawable, copy);
+            return copy == IntPtr.Zero || !CopyErrorGuard.Install(display) ? null : new SubBufferCopy(display, drawable, copy);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Presenting;
 
 /// <summary>
 /// Keeps a refused copy of the back buffer from ending the game. When the window changes size between
