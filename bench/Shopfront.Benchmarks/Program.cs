@@ -17,6 +17,18 @@ public static class Program
             Game.BuyAmountFrameRun.Run();
             return;
         }
+        if (args is [Game.FixtureWriter.Name, var directory])
+        {
+            Game.FixtureWriter.Run(directory);
+            return;
+        }
+
+        if (args is [Game.FrameAllocationRun.Name])
+        {
+            Game.FrameAllocationRun.Run();
+            return;
+        }
+
         if (args is [Game.ManagedRowsRun.Name, .. var sizes])
         {
             Game.ManagedRowsRun.Run(sizes);

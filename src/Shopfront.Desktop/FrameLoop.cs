@@ -106,6 +106,7 @@ internal sealed class FrameLoop
             }
 
             _frameStart = Stopwatch.GetTimestamp();
+            ChoosePicture();
             _host.RunFrame();
             _timer.FramePresented();
             _allocations.FramePresented();
@@ -117,11 +118,25 @@ internal sealed class FrameLoop
         }
     }
 
+    // Every frame runs, so the game's time and earnings never depend on the screen; a still or unfocused
+    // screen only shows fewer of the pictures (a screen where only a 3D view moves, as the coin spins,
+    // counts as still). Runs on a fixed step, and a frame whose picture is to be saved, show every
+    // picture; so do uncapped runs, which measure the drawing.
+    private void ChoosePicture()
+    {
+        if (_renderer is null)
+        {
+            return;
+        }
+
+        var shown = _renderer.ShowsPictures;
+        var next = _pacer.ShowsNext(shown, shown && _renderer.LastFrameChanged, _events.IsFocused);
+        _renderer.ShowsPictures = next || _uncapped || _host.FixedStep || _renderer.CaptureAsked;
+    }
+
     // A frame presented by a swap has waited for its turn; one not painted, or shown without a swap,
-    // has not, and is waited for here. A still or unfocused screen waits longer, until input comes
-    // (a screen where only a 3D view moves, as the coin spins, counts as still); a press or release
-    // ends any wait at once, one the window's callbacks queued too. Uncapped runs do not wait; runs on
-    // a fixed step keep the full rate.
+    // has not, and is waited for here. A press or release ends the wait at once, one the window's
+    // callbacks queued too, and brings every picture back. Uncapped runs do not wait.
     private void WaitForNextFrame()
     {
         if (_renderer is null || _uncapped || _frameRate <= 0)
@@ -129,10 +144,8 @@ internal sealed class FrameLoop
             return;
         }
 
-        var intervals = _host.FixedStep ? 1 : _pacer.IntervalsAfter(_renderer.LastFrameChanged, _events.IsFocused);
         var interval = (long)(Stopwatch.Frequency / (double)_frameRate);
-        var turn = _frameStart + interval;
-        var deadline = _frameStart + intervals * interval;
+        var deadline = _frameStart + interval;
         while (true)
         {
             if (_poll.CloseRequested || _input.HasEvents || InputActivity.Edges())
@@ -141,10 +154,9 @@ internal sealed class FrameLoop
                 return;
             }
 
-            if (deadline > turn && InputActivity.PointerMoved())
+            if (InputActivity.PointerMoved())
             {
                 _pacer.InputSeen();
-                deadline = turn;
             }
 
             var left = deadline - Stopwatch.GetTimestamp();
