@@ -32,6 +32,7 @@ internal sealed class FrameLoop
     private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
     private long _frameStart;
+    private long _turn;
     private int _frames;
 
     public FrameLoop(GameHost host, WindowPoll poll, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
@@ -80,7 +81,7 @@ internal sealed class FrameLoop
             if (_events.IsMinimized)
             {
                 _timer.Pause();
-                Raylib.WaitTime(MinimisedPollSeconds);
+                Thread.Sleep(TimeSpan.FromSeconds(MinimisedPollSeconds));
                 _poll.Poll();
                 continue;
             }
@@ -134,9 +135,9 @@ internal sealed class FrameLoop
         _renderer.ShowsPictures = next || _uncapped || _host.FixedStep || _renderer.CaptureAsked;
     }
 
-    // A frame presented by a swap has waited for its turn; one not painted, or shown without a swap,
-    // has not, and is waited for here. A press or release ends the wait at once, one the window's
-    // callbacks queued too, and brings every picture back. Uncapped runs do not wait.
+    // Every frame waits here for its turn, however it was shown. A press or release ends the wait at
+    // once, one the window's callbacks queued too, and brings every picture back. Uncapped runs do not
+    // wait.
     private void WaitForNextFrame()
     {
         if (_renderer is null || _uncapped || _frameRate <= 0)
@@ -144,13 +145,19 @@ internal sealed class FrameLoop
             return;
         }
 
+        // Turns follow one another a whole interval apart, so that a wait that overslept shortens the next
+        // one and the frames keep the full rate on average; a frame that ran long, or came early for input,
+        // starts the turns again from itself.
         var interval = (long)(Stopwatch.Frequency / (double)_frameRate);
-        var deadline = _frameStart + interval;
+        var next = _turn + interval;
+        _turn = next < _frameStart || next > _frameStart + interval ? _frameStart + interval : next;
+        var deadline = _turn;
         while (true)
         {
             if (_poll.CloseRequested || _input.HasEvents || InputActivity.Edges())
             {
                 _pacer.InputSeen();
+                _turn = 0;
                 return;
             }
 
@@ -165,7 +172,7 @@ internal sealed class FrameLoop
                 return;
             }
 
-            Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
+            Sleep(Math.Min(left, interval));
             _poll.Poll();
         }
     }
@@ -180,7 +187,17 @@ internal sealed class FrameLoop
             return;
         }
 
-        Raylib.SetTargetFPS(wanted);
+        // The loop does all the waiting itself: Raylib's own wait spins through the last part of every
+        // frame, which at 60 frames a second keeps a twentieth of a core busy doing nothing.
+        Raylib.SetTargetFPS(0);
         _frameRate = wanted;
+    }
+
+    // Sleeps for whole milliseconds, at least one, so that the wait never spins; the frame may start up to a
+    // millisecond late.
+    private static void Sleep(long ticks)
+    {
+        var milliseconds = Math.Max(1, (int)(ticks * 1000 / Stopwatch.Frequency));
+        Thread.Sleep(milliseconds);
     }
 }
