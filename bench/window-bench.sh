@@ -202,6 +202,11 @@ latency() {
     "$@" >"$work/latency-program.log" 2>&1 &
     local pid=$!
     sleep 4
+    if [ -n "$close" ]; then
+        # A script would keep the real pointer from the game: the greeting is collected with Enter instead.
+        xdotool mousemove --window "$(xdotool search --name Shopfront | head -1)" 270 500 key Return
+        sleep 1
+    fi
     "$work/latency/Shopfront.PressLatency" 540 960 140 880 270 500 7 1500 $close >"$work/latency.log" 2>&1 || true
     kill "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
@@ -255,11 +260,9 @@ for run in $(seq "$runs"); do
 
     e_ms=$(latency "" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" 100000 60)
     prepare late
-    # shellcheck disable=SC2046
-    s_ms=$(latency escape "$work/game/shopfront" $(game_args) --frames 100000)
+    s_ms=$(latency escape "$work/game/shopfront" --scene main --data-dir "$work/data" --frames 100000)
     prepare bars
-    # shellcheck disable=SC2046
-    b_ms=$(latency escape "$work/game/shopfront" $(game_args) --frames 100000)
+    b_ms=$(latency escape "$work/game/shopfront" --scene main --data-dir "$work/data" --frames 100000)
     echo "$s_ms $b_ms $e_ms" >>"$work/latency.txt"
     echo "run $run of $runs done"
 done
