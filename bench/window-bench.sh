@@ -125,12 +125,19 @@ drive() {
     fi
 }
 
-# One uncapped run: prints "<first frame ms> <mean frame ms>".
+# One uncapped run: prints "<first frame ms> <mean frame ms>". A run that printed nothing (a window that
+# did not open on a loaded machine) is tried once more.
 uncapped() {
-    SHOPFRONT_LAUNCHED_AT_NS=$(date +%s%N) drive "$@"
-    local first frame
-    first=$(sed -n 's/.*First frame after \([0-9]*\) ms.*/\1/p' "$work/out.log")
-    frame=$(sed -n 's/.*mean frame time \([0-9.]*\) ms.*/\1/p' "$work/out.log")
+    local first frame try
+    for try in 1 2; do
+        SHOPFRONT_LAUNCHED_AT_NS=$(date +%s%N) drive "$@"
+        first=$(sed -n 's/.*First frame after \([0-9]*\) ms.*/\1/p' "$work/out.log")
+        frame=$(sed -n 's/.*mean frame time \([0-9.]*\) ms.*/\1/p' "$work/out.log")
+        [ -n "$first" ] && [ -n "$frame" ] && break
+        echo "try $try of a run printed no figures: $*" >&2
+        tail -5 "$work/out.log" >&2
+        [ -d "$work/data" ] && [ -n "$(save_of "$1")" ] && cp "$(save_of "$1")" "$work/data/userData/default.dat"
+    done
     if [ -z "$first" ] || [ -z "$frame" ]; then
         echo "a run printed no figures: $*" >&2
         tail -5 "$work/out.log" >&2
@@ -311,7 +318,7 @@ fi
 [ -n "${SHOTS_ONLY:-}" ] && exit 0
 
 # "median (min-max)" of column $2 of file $1
-stat() { awk -v c="$2" '$c ~ /^[0-9.]+$/ { print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END {
+stat() { awk -v c="$2" '$c ~ /^-?[0-9.]+$/ { print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END {
     if (NR == 0) { printf "-"; exit }
     m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%g (%g-%g)", m, v[1], v[NR] }'; }
 # the per-run ratio of columns $2 / $3 of file $1, as "median (min-max)"

@@ -6,7 +6,8 @@ namespace Shopfront.Benchmarks.Game;
 /// A measured run of <see cref="ManagedMainScene"/> at 15, 100, 250 and 1,000 managed businesses: the median
 /// frame of blocks of frames, what a frame allocates, and the load, with the 1,000-to-100 ratio of the frame.
 /// Quicker to read than the BenchmarkDotNet rows of <see cref="ManyRowsBenchmarks"/>, and what a profiler
-/// is pointed at (<c>managed-rows 1000</c> runs the one size for a while).
+/// is pointed at (<c>managed-rows 1000</c> runs the one size; <c>managed-rows frames 1000</c> runs only its frames,
+/// for a minute, and prints nothing: the run to profile).
 /// <c>dotnet run -c Release --project bench/Shopfront.Benchmarks -- managed-rows</c>
 /// </summary>
 public static class ManagedRowsRun
@@ -17,6 +18,19 @@ public static class ManagedRowsRun
 
     public static void Run(string[] sizes)
     {
+        if (sizes is ["frames", var only])
+        {
+            using var profiled = new ManagedMainScene(int.Parse(only, System.Globalization.CultureInfo.InvariantCulture));
+            profiled.Warm();
+            var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
+            while (Stopwatch.GetTimestamp() < until)
+            {
+                profiled.Frame();
+            }
+
+            return;
+        }
+
         var chosen = sizes.Length == 0 ? s_sizes : sizes.Select(int.Parse).ToArray();
         var frames = new Dictionary<int, double>();
         foreach (var size in chosen)
