@@ -29,11 +29,12 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
     private readonly WindowPoll _poll = new();
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
-    private readonly WindowInputQueue _input;
+    private readonly IInputPump _input;
     private bool _closed;
 
     private readonly RaylibTraceLog _trace;
-    private readonly RaylibWindowMode _mode = new();
+    private readonly RaylibPlacement _placement = new();
+    private readonly RaylibWindowMode _mode;
     private readonly string? _placementFile;
 
     private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile)
@@ -41,9 +42,10 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         Log = log;
         _trace = trace;
         _placementFile = placementFile;
+        _mode = new RaylibWindowMode(_placement);
         _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
         _audio = DesktopAudio.Open(log);
-        _input = WindowInputQueue.Open(log);
+        _input = InputPumpChoice.Open(log);
     }
 
     /// <summary>Lines from the backend (audio, fonts, pictures), kept until the host's log is attached.</summary>
@@ -84,7 +86,7 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var scale = start?.Scale ?? 1f;
-        Raylib.SetWindowMinSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
+        new RaylibPlacement().SetMinimumSize((int)(WindowSizing.MinimumWidth * scale), (int)(WindowSizing.MinimumHeight * scale));
         var window = new DesktopWindow(log, trace, start?.PlacementFile);
         window.Place(start?.Scale);
         return window;
@@ -150,13 +152,14 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
 
         if (scale is { } wanted)
         {
-            var (width, height) = WindowSizing.Initial(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()), wanted);
+            var monitor = _placement.CurrentMonitor;
+            var (width, height) = WindowSizing.Initial(monitor.Width, monitor.Height, wanted);
             saved = saved with { Width = width, Height = height, Fullscreen = false };
         }
 
-        var placed = WindowSizing.Fit(saved, Monitors());
-        Raylib.SetWindowSize(placed.Width, placed.Height);
-        Raylib.SetWindowPosition(placed.X, placed.Y);
+        var placed = WindowSizing.Fit(saved, _placement.Monitors());
+        _placement.Resize(placed.Width, placed.Height);
+        _placement.Move(placed.X, placed.Y);
         if (placed.Fullscreen)
         {
             _mode.ToggleFullscreen();
@@ -180,31 +183,16 @@ public sealed class DesktopWindow : IScreenCapture, IDisposable
         }
     }
 
-    private static List<MonitorArea> Monitors()
+    private void FitToMonitor(float scale)
     {
-        var monitors = new List<MonitorArea>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var origin = Raylib.GetMonitorPosition(i);
-            monitors.Add(new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-
-        return monitors;
-    }
-
-    private static void FitToMonitor(float scale)
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var (width, height) = WindowSizing.Initial(monitorWidth, monitorHeight, scale);
-        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        var monitor = _placement.CurrentMonitor;
+        var (width, height) = WindowSizing.Initial(monitor.Width, monitor.Height, scale);
+        if ((width, height) == _placement.Size)
         {
             return;
         }
 
-        Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        _placement.Resize(width, height);
+        _placement.Move(monitor.X + (monitor.Width - width) / 2, monitor.Y + (monitor.Height - height) / 2);
     }
 }

@@ -21,7 +21,7 @@ internal sealed class FrameLoop
     private const double MinimisedPollSeconds = 0.05;
 
     private readonly GameHost _host;
-    private readonly WindowInputQueue _input;
+    private readonly IInputPump _input;
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
     private readonly RaylibRenderer? _renderer;
@@ -35,7 +35,7 @@ internal sealed class FrameLoop
     private long _turn;
     private int _frames;
 
-    public FrameLoop(GameHost host, WindowPoll poll, WindowInputQueue input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
+    public FrameLoop(GameHost host, WindowPoll poll, IInputPump input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
     {
         _poll = poll;
         _host = host;
@@ -88,19 +88,7 @@ internal sealed class FrameLoop
 
             ApplyFrameRate();
             var pointer = _director is not { DrivesPointer: true };
-            if (_input.Hooked)
-            {
-                _input.Feed(_host.Input, RaylibRenderer.CurrentViewport(), pointer);
-            }
-            else
-            {
-                if (pointer)
-                {
-                    RaylibInput.FeedPointer(_host.Input, RaylibRenderer.CurrentViewport());
-                }
-
-                RaylibInput.FeedKeys(_host.Input);
-            }
+            _input.Feed(_host.Input, RaylibRenderer.CurrentViewport(), pointer);
             if (_director?.BeforeFrame(_host) is { } stop)
             {
                 return stop;

@@ -5,8 +5,9 @@ namespace Shopfront.Desktop.Platform;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before any native window code runs: without a display that code
-/// does not fail, it crashes the process. On Linux an X display named by DISPLAY must answer on its socket; a
-/// session with only WAYLAND_DISPLAY is left to the window library.
+/// does not fail, it crashes the process. On Linux an X display named by DISPLAY must answer on its socket. The
+/// window library the game ships is built for X alone, so a session with only WAYLAND_DISPLAY has no display
+/// for it either: a Wayland desktop offers one through XWayland, which sets DISPLAY.
 /// </summary>
 public static class DisplayProbe
 {
@@ -25,7 +26,9 @@ public static class DisplayProbe
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? "no display found (DISPLAY is not set)" : null;
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "no display found (DISPLAY is not set)"
+                : "no X display found (DISPLAY is not set): the game needs an X display; a Wayland desktop runs it through XWayland";
         }
         return Answers(display) ? null : $"no display found (the X display {display} does not answer)";
     }

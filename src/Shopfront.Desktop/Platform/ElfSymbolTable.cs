@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Shopfront.Desktop.Platform;
 
@@ -19,7 +18,7 @@ internal static class ElfSymbolTable
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var header = Read(file, 0, 64);
+        var header = SymbolFileReads.Read(file, 0, 64);
         // "\x7FELF", 64-bit, little-endian.
         if (header.Length < 64 || header[0] != 0x7F || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1)
         {
@@ -33,7 +32,7 @@ internal static class ElfSymbolTable
             return found;
         }
 
-        var sections = Read(file, sectionsAt, sectionCount * SectionHeaderSize);
+        var sections = SymbolFileReads.Read(file, sectionsAt, sectionCount * SectionHeaderSize);
         for (var i = 0; i * SectionHeaderSize + SectionHeaderSize <= sections.Length; i++)
         {
             var section = sections.AsSpan(i * SectionHeaderSize, SectionHeaderSize);
@@ -49,8 +48,8 @@ internal static class ElfSymbolTable
             }
 
             var strings = sections.AsSpan(link * SectionHeaderSize, SectionHeaderSize);
-            var names8 = Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[24..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[32..]));
-            var symbols = Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[24..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[32..]));
+            var names8 = SymbolFileReads.Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[24..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[32..]));
+            var symbols = SymbolFileReads.Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[24..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[32..]));
             Collect(symbols, names8, names, found);
             return found;
         }
@@ -59,40 +58,18 @@ internal static class ElfSymbolTable
 
     private static void Collect(byte[] symbols, byte[] strings, IReadOnlyCollection<string> names, Dictionary<string, ulong> found)
     {
-        var wanted = names.Select(n => (Name: n, Bytes: Encoding.ASCII.GetBytes(n))).ToArray();
+        var wanted = SymbolFileReads.Spelled(names, "");
         for (var at = 0; at + SymbolSize <= symbols.Length && found.Count < wanted.Length; at += SymbolSize)
         {
             var symbol = symbols.AsSpan(at, SymbolSize);
             var value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
             var nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
-            if ((symbol[4] & 0xF) != FunctionType || value == 0 || nameAt <= 0 || nameAt >= strings.Length)
+            if ((symbol[4] & 0xF) != FunctionType || value == 0)
             {
                 continue;
             }
 
-            var rest = strings.AsSpan(nameAt);
-            var end = rest.IndexOf((byte)0);
-            var name = end < 0 ? rest : rest[..end];
-            foreach (var (text, bytes) in wanted)
-            {
-                if (name.SequenceEqual(bytes))
-                {
-                    found.TryAdd(text, value);
-                }
-            }
+            SymbolFileReads.Match(strings, nameAt, value, wanted, found);
         }
-    }
-
-    private static byte[] Read(FileStream file, long offset, int count)
-    {
-        if (offset < 0 || count <= 0 || offset + count > file.Length)
-        {
-            return [];
-        }
-
-        var buffer = new byte[count];
-        file.Position = offset;
-        file.ReadExactly(buffer);
-        return buffer;
     }
 }

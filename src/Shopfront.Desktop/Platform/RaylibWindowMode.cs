@@ -10,7 +10,10 @@ namespace Shopfront.Desktop.Platform;
 /// </summary>
 internal sealed class RaylibWindowMode : IWindowMode
 {
+    private readonly RaylibPlacement _placement;
     private WindowPlacement? _windowed;
+
+    public RaylibWindowMode(RaylibPlacement placement) => _placement = placement;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -28,9 +31,10 @@ internal sealed class RaylibWindowMode : IWindowMode
     public WindowPlacement Placement() =>
         IsFullscreen && _windowed is { } windowed ? windowed with { Fullscreen = true } : Current();
 
-    private static WindowPlacement Current()
+    private WindowPlacement Current()
     {
-        var position = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        var (x, y) = _placement.Position;
+        var (width, height) = _placement.Size;
+        return new WindowPlacement(x, y, width, height, false);
     }
 }

@@ -37,6 +37,22 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>The checkout this test assembly was built from.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Shopfront.sln")))
+            {
+                root = root.Parent;
+            }
+
+            Assert.NotNull(root);
+            return root.FullName;
+        }
+    }
+
     public static string Executable
     {
         get
@@ -44,14 +60,7 @@ internal sealed class GameProcess : IDisposable
             var testOutput = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
             var framework = Path.GetFileName(testOutput);
             var configuration = Path.GetFileName(Path.GetDirectoryName(testOutput)!);
-            var root = new DirectoryInfo(testOutput);
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Shopfront.sln")))
-            {
-                root = root.Parent;
-            }
-
-            Assert.NotNull(root);
-            var dll = Path.Combine(root.FullName, "src", "Shopfront.App", "bin", configuration, framework, "shopfront.dll");
+            var dll = Path.Combine(RepositoryRoot, "src", "Shopfront.App", "bin", configuration, framework, "shopfront.dll");
             Assert.True(File.Exists(dll), $"the game is not built at {dll}");
             return dll;
         }
@@ -62,16 +71,19 @@ internal sealed class GameProcess : IDisposable
         Start(display, workingDirectory, new Dictionary<string, string>(), args);
 
     /// <param name="environment">variables set for the game on top of the test's own</param>
-    public static GameProcess Start(string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static GameProcess Start(string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartProgram("dotnet", [Executable, .. args], display, workingDirectory, environment);
+
+    /// <summary>Another build of the game, started by <paramref name="program"/> (such as wine) with <paramref name="args"/>.</summary>
+    public static GameProcess StartProgram(string program, IEnumerable<string> args, string? display, string workingDirectory, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Executable);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

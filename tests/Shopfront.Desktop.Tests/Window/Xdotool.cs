@@ -54,6 +54,10 @@ internal sealed class Xdotool
     public void Click(int times, TimeSpan between) =>
         Run(_display, "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", Number(between.TotalMilliseconds), "1");
 
+    /// <summary>Turns the wheel where the pointer is, one notch after the other with no pause.</summary>
+    public void Wheel(bool down, int times) =>
+        Run(_display, "click", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", "0", down ? "5" : "4");
+
     /// <summary>A key typed into the window (focused first), pressed and released back to back.</summary>
     public void Key(string name)
     {

@@ -17,7 +17,7 @@ public class XvfbDisplay : IDisposable
     {
     }
 
-    protected XvfbDisplay(int width, int height)
+    protected XvfbDisplay(int width, int height, params string[] options)
     {
         Width = width;
         Height = height;
@@ -27,7 +27,7 @@ public class XvfbDisplay : IDisposable
             Problem = "Xvfb is not installed: install xvfb (apt-get install xvfb) to run the window tests; .ci/run installs it";
             return;
         }
-        var start = new ProcessStartInfo(executable, ["-displayfd", "1", "-screen", "0", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp"])
+        var start = new ProcessStartInfo(executable, ["-displayfd", "1", "-screen", "0", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp", .. options])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -54,7 +54,7 @@ public class XvfbDisplay : IDisposable
     public string? Name { get; }
 
     /// <summary>Why there is no display, or null.</summary>
-    public string? Problem { get; }
+    public string? Problem { get; protected set; }
 
     /// <summary>Fails the calling test when the display could not be started.</summary>
     public string Require()

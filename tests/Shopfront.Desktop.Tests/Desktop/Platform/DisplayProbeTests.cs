@@ -10,7 +10,8 @@ public sealed class DisplayProbeTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisp
     [InlineData("", null, "no display found (DISPLAY is not set)")]
     [InlineData(":4242", null, "no display found (the X display :4242 does not answer)")]
     [InlineData("unix:4243.0", null, "no display found (the X display unix:4243.0 does not answer)")]
-    [InlineData(null, "wayland-0", null)]
+    [InlineData(null, "wayland-0", "no X display found (DISPLAY is not set): the game needs an X display; a Wayland desktop runs it through XWayland")]
+    [InlineData(":4242", "wayland-0", "no display found (the X display :4242 does not answer)")]
     [InlineData("a display of another form", null, null)]
     public void A_display_that_is_not_set_or_does_not_answer_is_found_before_any_window_code_runs(string? display, string? wayland, string? problem)
     {
