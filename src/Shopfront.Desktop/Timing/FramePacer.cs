@@ -2,18 +2,21 @@ namespace Shopfront.Desktop.Timing;
 
 /// <summary>
 /// Which frames show their picture. Every frame runs, at the full rate, so the game earns the same whatever the
-/// screen does; once the pictures shown have stood still for a while, or while the window has no focus, only
-/// one frame in <see cref="SlowIntervals"/> draws and presents its picture, and the others only read the window's
-/// events, so that a still or hidden game costs little. A picture that changed, or input, brings every picture
-/// back at once.
+/// screen does; once the pictures shown have stood still for a while only one frame in <see cref="SlowIntervals"/>
+/// draws and presents its picture, and while the window has no focus one in <see cref="UnfocusedIntervals"/>; the
+/// others only read the window's events, so that a still or unwatched game costs little. A picture that changed,
+/// or input, brings every picture back at once (out of focus, input brings the next picture).
 /// </summary>
 public sealed class FramePacer
 {
     /// <summary>Pictures the same as the one before, in a row, after which the screen counts as still.</summary>
     public const int StillAfterFrames = 30;
 
-    /// <summary>Frames per picture shown while still or out of focus: a quarter of the frame rate.</summary>
+    /// <summary>Frames per picture shown while still: a quarter of the frame rate.</summary>
     public const int SlowIntervals = 4;
+
+    /// <summary>Frames per picture shown while another window has the focus: an eighth of the frame rate.</summary>
+    public const int UnfocusedIntervals = 8;
 
     private int _unchanged;
     private int _skipped;
@@ -34,13 +37,18 @@ public sealed class FramePacer
             _skipped++;
         }
 
-        return (focused && _unchanged < StillAfterFrames) || _skipped >= SlowIntervals - 1;
+        if (!focused)
+        {
+            return _skipped >= UnfocusedIntervals - 1;
+        }
+
+        return _unchanged < StillAfterFrames || _skipped >= SlowIntervals - 1;
     }
 
     /// <summary>The player did something: every picture is shown until the screen stands still again.</summary>
     public void InputSeen()
     {
         _unchanged = 0;
-        _skipped = SlowIntervals;
+        _skipped = UnfocusedIntervals;
     }
 }

@@ -8,8 +8,7 @@ public class FramePacerTests
     [InlineData(0, true, FramePacer.SlowIntervals)]
     [InlineData(FramePacer.StillAfterFrames - FramePacer.SlowIntervals, true, FramePacer.SlowIntervals)]
     [InlineData(FramePacer.StillAfterFrames, true, 1)]
-    [InlineData(0, false, 1)]
-    public void Pictures_drop_to_one_in_a_few_once_the_screen_stands_still_or_the_window_loses_focus(int unchangedPictures, bool focused, int shownOfFour)
+    public void Pictures_drop_to_one_in_four_once_the_screen_stands_still(int unchangedPictures, bool focused, int shownOfFour)
     {
         var pacer = new FramePacer();
         var shown = pacer.ShowsNext(shown: true, changed: true, focused);
@@ -27,6 +26,23 @@ public class FramePacerTests
         }
 
         Assert.Equal(shownOfFour, count);
+    }
+
+    [Fact]
+    public void Out_of_focus_one_picture_in_eight_is_shown_whatever_changes()
+    {
+        var pacer = new FramePacer();
+        var shown = true;
+        var count = 0;
+        for (var i = 0; i < 8 * FramePacer.UnfocusedIntervals; i++)
+        {
+            shown = pacer.ShowsNext(shown, changed: shown, focused: false);
+            count += shown ? 1 : 0;
+        }
+
+        Assert.Equal(8, count);
+        pacer.InputSeen();
+        Assert.True(pacer.ShowsNext(shown: false, changed: false, focused: false));
     }
 
     [Fact]
