@@ -23,6 +23,24 @@ public static class Program
             return;
         }
 
+        if (args is [Game.FixtureWriter.Name, var directory])
+        {
+            Game.FixtureWriter.Run(directory);
+            return;
+        }
+
+        if (args is [Game.FrameAllocationRun.Name])
+        {
+            Game.FrameAllocationRun.Run();
+            return;
+        }
+
+        if (args is [Game.ManagedRowsRun.Name, .. var sizes])
+        {
+            Game.ManagedRowsRun.Run(sizes);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

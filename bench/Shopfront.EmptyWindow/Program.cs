@@ -8,7 +8,8 @@ namespace Shopfront.EmptyWindow;
 /// <summary>
 /// The yardstick for the window benchmark: a Raylib window with the game's size and flags that only
 /// clears and presents, uncapped or at the frame rate given second. It prints the same lines as the game,
-/// so the script reads both alike.
+/// so the script reads both alike. A left click (at its release) turns the colour it clears to from black to
+/// white and back: the picture a press-to-picture measurement waits for.
 /// </summary>
 public static class Program
 {
@@ -22,10 +23,12 @@ public static class Program
         var timer = new FrameTimer();
         var allocations = new FrameAllocationMeter();
         var ran = 0;
+        var white = false;
         while (ran < frames && !Raylib.WindowShouldClose())
         {
+            white ^= Raylib.IsMouseButtonReleased(MouseButton.Left);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            Raylib.ClearBackground(white ? Color.White : Color.Black);
             Raylib.EndDrawing();
             timer.FramePresented();
             allocations.FramePresented();

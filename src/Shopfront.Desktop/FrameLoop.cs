@@ -32,6 +32,7 @@ internal sealed class FrameLoop
     private readonly FrameAllocationMeter _allocations = new();
     private int _frameRate = int.MinValue;
     private long _frameStart;
+    private long _turn;
     private int _frames;
 
     public FrameLoop(GameHost host, WindowPoll poll, IInputPump input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
@@ -80,7 +81,7 @@ internal sealed class FrameLoop
             if (_events.IsMinimized)
             {
                 _timer.Pause();
-                Raylib.WaitTime(MinimisedPollSeconds);
+                Thread.Sleep(TimeSpan.FromSeconds(MinimisedPollSeconds));
                 _poll.Poll();
                 continue;
             }
@@ -94,6 +95,7 @@ internal sealed class FrameLoop
             }
 
             _frameStart = Stopwatch.GetTimestamp();
+            ChoosePicture();
             _host.RunFrame();
             _timer.FramePresented();
             _allocations.FramePresented();
@@ -105,11 +107,25 @@ internal sealed class FrameLoop
         }
     }
 
-    // A frame presented by a swap has waited for its turn; one not painted, or shown without a swap,
-    // has not, and is waited for here. A still or unfocused screen waits longer, until input comes
-    // (a screen where only a 3D view moves, as the coin spins, counts as still); a press or release
-    // ends any wait at once, one the window's callbacks queued too. Uncapped runs do not wait; runs on
-    // a fixed step keep the full rate.
+    // Every frame runs, so the game's time and earnings never depend on the screen; a still or unfocused
+    // screen only shows fewer of the pictures (a screen where only a 3D view moves, as the coin spins,
+    // counts as still). Runs on a fixed step, and a frame whose picture is to be saved, show every
+    // picture; so do uncapped runs, which measure the drawing.
+    private void ChoosePicture()
+    {
+        if (_renderer is null)
+        {
+            return;
+        }
+
+        var shown = _renderer.ShowsPictures;
+        var next = _pacer.ShowsNext(shown, shown && _renderer.LastFrameChanged, _events.IsFocused);
+        _renderer.ShowsPictures = next || _uncapped || _host.FixedStep || _renderer.CaptureAsked;
+    }
+
+    // Every frame waits here for its turn, however it was shown. A press or release ends the wait at
+    // once, one the window's callbacks queued too, and brings every picture back. Uncapped runs do not
+    // wait.
     private void WaitForNextFrame()
     {
         if (_renderer is null || _uncapped || _frameRate <= 0)
@@ -117,22 +133,25 @@ internal sealed class FrameLoop
             return;
         }
 
-        var intervals = _host.FixedStep ? 1 : _pacer.IntervalsAfter(_renderer.LastFrameChanged, _events.IsFocused);
+        // Turns follow one another a whole interval apart, so that a wait that overslept shortens the next
+        // one and the frames keep the full rate on average; a frame that ran long, or came early for input,
+        // starts the turns again from itself.
         var interval = (long)(Stopwatch.Frequency / (double)_frameRate);
-        var turn = _frameStart + interval;
-        var deadline = _frameStart + intervals * interval;
+        var next = _turn + interval;
+        _turn = next < _frameStart || next > _frameStart + interval ? _frameStart + interval : next;
+        var deadline = _turn;
         while (true)
         {
             if (_poll.CloseRequested || _input.HasEvents || InputActivity.Edges())
             {
                 _pacer.InputSeen();
+                _turn = 0;
                 return;
             }
 
-            if (deadline > turn && InputActivity.PointerMoved())
+            if (InputActivity.PointerMoved())
             {
                 _pacer.InputSeen();
-                deadline = turn;
             }
 
             var left = deadline - Stopwatch.GetTimestamp();
@@ -141,7 +160,7 @@ internal sealed class FrameLoop
                 return;
             }
 
-            Raylib.WaitTime(Math.Min(left, interval) / (double)Stopwatch.Frequency);
+            Sleep(Math.Min(left, interval));
             _poll.Poll();
         }
     }
@@ -156,7 +175,17 @@ internal sealed class FrameLoop
             return;
         }
 
-        Raylib.SetTargetFPS(wanted);
+        // The loop does all the waiting itself: Raylib's own wait spins through the last part of every
+        // frame, which at 60 frames a second keeps a twentieth of a core busy doing nothing.
+        Raylib.SetTargetFPS(0);
         _frameRate = wanted;
+    }
+
+    // Sleeps for whole milliseconds, at least one, so that the wait never spins; the frame may start up to a
+    // millisecond late.
+    private static void Sleep(long ticks)
+    {
+        var milliseconds = Math.Max(1, (int)(ticks * 1000 / Stopwatch.Frequency));
+        Thread.Sleep(milliseconds);
     }
 }

@@ -1,82 +1,33 @@
 using BenchmarkDotNet.Attributes;
-using Shopfront.Economy;
-using Shopfront.Economy.Content;
-using Shopfront.Game.Persistence;
 
 namespace Shopfront.Benchmarks.Game;
 
 /// <summary>
-/// A load (the rows of the last one torn down, the world's rows built anew) of a world of many businesses, each
-/// with its manager and upgrade, up to the most a save may hold. Time and memory should grow with the number of
-/// rows, not with its square.
+/// The main scene on a world of many managed businesses at the 0.25 s floor (<see cref="ManagedMainScene"/>), up to
+/// the most a save may hold: one frame, in which about a fifteenth of them pay and every payment reaches every row,
+/// and a load (the rows bound to the world read anew). Both should grow with the number of rows, not its square.
 /// </summary>
 [MemoryDiagnoser]
 public class ManyRowsBenchmarks
 {
-    private WorldSceneFixture _game = null!;
-    private string _dataDir = null!;
+    private ManagedMainScene _game = null!;
 
-    [Params(250, SaveFileReader.MaxListEntries)]
+    [Params(15, 100, 250, 1000)]
     public int Businesses { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _dataDir = Path.Combine(Path.GetTempPath(), "shopfront-bench-rows-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(_dataDir, "userData"));
-        using (var file = File.Create(Path.Combine(_dataDir, "userData", "default.dat")))
-        {
-            SaveFileWriter.Write(file, World(Businesses), TimeZoneInfo.Local);
-        }
-        _game = new WorldSceneFixture(_dataDir).Start();
-        if (_game.Persist.GameData.Businesses!.Count != Businesses)
-        {
-            throw new InvalidOperationException($"the world has {_game.Persist.GameData.Businesses.Count} businesses");
-        }
+        _game = new ManagedMainScene(Businesses);
+        _game.Warm();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _game.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
-    public void Load()
-    {
-        _game.Persist.Load();
-        _game.Run.Scene.RunStarts();
-        _game.Run.Scene.ProcessDestroyQueue();
-    }
+    public void Frame() => _game.Frame();
 
-    private static GameDataModel World(int count)
-    {
-        var world = DefaultGameContent.Create(DateTime.Now);
-        var shipped = world.Businesses!;
-        world.Businesses = [];
-        world.Managers = [];
-        world.Upgrades = [];
-        for (var i = 0; i < count; i++)
-        {
-            var like = shipped[i % shipped.Count];
-            var id = 1000 + i;
-            world.Businesses.Add(new BusinessModel
-            {
-                Id = id,
-                Name = like.Name,
-                ImageName = like.ImageName,
-                BusinessCount = 1,
-                BaseCost = like.BaseCost,
-                BaseProfit = like.BaseProfit,
-                ProfitMultiplier = 1,
-                TimerInSeconds = like.TimerInSeconds,
-                CostMultiplier = like.CostMultiplier,
-                TimerDivision = 25,
-            });
-            world.Managers.Add(new ManagerModel { ManagerId = id, BusinessId = id, Name = "Manager", Description = "Runs {0}", Cost = 1000, ImageName = "Billy" });
-            world.Upgrades.Add(new UpgradeModel { UpgradeId = id, BusinessId = id, Name = like.Name, Description = "{0} x3", Cost = 5000, ImageName = like.ImageName });
-        }
-        return world;
-    }
+    [Benchmark]
+    public void Load() => _game.Load();
 }

@@ -226,6 +226,9 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>, before it is presented.</summary>
     public void CaptureNextFrame(string path) => _capture.Ask(path);
 
+    /// <summary>Whether a frame's picture is waiting to be saved: that frame must be painted.</summary>
+    public bool CaptureAsked => _capture.Asked;
+
     /// <summary>Whether the last requested capture was written.</summary>
     public bool LastCaptureWritten => _capture.Written;
 

@@ -1,27 +1,54 @@
 namespace Shopfront.Desktop.Timing;
 
 /// <summary>
-/// How many frame intervals pass before the next frame: one while the screen changes, more once it has
-/// stood still for a while or while the window has no focus, so that a still or hidden game costs little.
-/// Input in the meantime brings the next frame at once, and the full rate back.
+/// Which frames show their picture. Every frame runs, at the full rate, so the game earns the same whatever the
+/// screen does; once the pictures shown have stood still for a while only one frame in <see cref="SlowIntervals"/>
+/// draws and presents its picture, and while the window has no focus one in <see cref="UnfocusedIntervals"/>; the
+/// others only read the window's events, so that a still or unwatched game costs little. A picture that changed,
+/// or input, brings every picture back at once (out of focus, input brings the next picture).
 /// </summary>
 public sealed class FramePacer
 {
-    /// <summary>Frames the same as the one before, in a row, after which the screen counts as still.</summary>
+    /// <summary>Pictures the same as the one before, in a row, after which the screen counts as still.</summary>
     public const int StillAfterFrames = 30;
 
-    /// <summary>Intervals per frame while still or out of focus: a quarter of the frame rate.</summary>
+    /// <summary>Frames per picture shown while still: a quarter of the frame rate.</summary>
     public const int SlowIntervals = 4;
 
-    private int _unchanged;
+    /// <summary>Frames per picture shown while another window has the focus: an eighth of the frame rate.</summary>
+    public const int UnfocusedIntervals = 8;
 
-    /// <summary>The intervals until the next frame, after a frame that <paramref name="changed"/> the screen or not.</summary>
-    public int IntervalsAfter(bool changed, bool focused)
+    private int _unchanged;
+    private int _skipped;
+
+    /// <summary>
+    /// Whether the next frame shows its picture, after a frame whose picture was <paramref name="shown"/> and then
+    /// <paramref name="changed"/> the screen or not (a picture not shown tells nothing about the screen).
+    /// </summary>
+    public bool ShowsNext(bool shown, bool changed, bool focused)
     {
-        _unchanged = changed ? 0 : _unchanged + 1;
-        return !focused || _unchanged >= StillAfterFrames ? SlowIntervals : 1;
+        if (shown)
+        {
+            _unchanged = changed ? 0 : _unchanged + 1;
+            _skipped = 0;
+        }
+        else
+        {
+            _skipped++;
+        }
+
+        if (!focused)
+        {
+            return _skipped >= UnfocusedIntervals - 1;
+        }
+
+        return _unchanged < StillAfterFrames || _skipped >= SlowIntervals - 1;
     }
 
-    /// <summary>The player did something: the next frames run at the full rate until the screen stands still again.</summary>
-    public void InputSeen() => _unchanged = 0;
+    /// <summary>The player did something: every picture is shown until the screen stands still again.</summary>
+    public void InputSeen()
+    {
+        _unchanged = 0;
+        _skipped = UnfocusedIntervals;
+    }
 }

@@ -1,6 +1,8 @@
 using System.Collections.Frozen;
 using System.Globalization;
 
+using System.Runtime.CompilerServices;
+
 namespace Shopfront.Economy.Format;
 
 /// <summary>
@@ -13,6 +15,7 @@ namespace Shopfront.Economy.Format;
 /// <see cref="Default(double)"/> runs on every balance change, so the work is done on stack buffers and the only
 /// allocation is the result string.
 /// </remarks>
+[SkipLocalsInit]
 public static class MoneyFormat
 {
     /// <summary>Decimal exponents below this are written out in full; from it on they get a scale name.</summary>
@@ -157,6 +160,12 @@ public static class MoneyFormat
         {
             number[0] = '∞';
             return sign + 1;
+        }
+
+        var quick = QuickMoneyDigits.Write(amount, number, s_scaleNames, out scale);
+        if (quick >= 0)
+        {
+            return sign + quick;
         }
 
         Span<char> buffer = stackalloc char[GeneralCapacity];

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Shopfront.Economy.Format;
 
 /// <summary>
 /// The "#,##0.00" and "#,##0" forms, computed on the plain-notation text of a non-negative amount rather than on
 /// the double itself, so that rounding sees exactly the 15 significant digits the player is shown elsewhere.
 /// </summary>
+[SkipLocalsInit]
 internal static class RoundedGrouping
 {
     // A carry digit, the six integer digits of an amount below one million and two decimals.

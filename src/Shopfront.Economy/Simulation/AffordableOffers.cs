@@ -7,10 +7,13 @@ public static class AffordableOffers
     /// The businesses of <paramref name="world"/> whose manager (or upgrade) is offered, not yet bought, and covered by
     /// <paramref name="balance"/>: exactly the unlock buttons their rows make usable.
     /// </summary>
-    public static int Count(GameDataModel world, double balance, PurchaseKind kind)
+    public static int Count(GameDataModel world, double balance, PurchaseKind kind) => Count(new OfferIndex(world), balance, kind);
+
+    /// <summary>The same count for the world of <paramref name="offers"/>, looked up in that index.</summary>
+    public static int Count(OfferIndex offers, double balance, PurchaseKind kind)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var businesses = world.Businesses;
+        ArgumentNullException.ThrowIfNull(offers);
+        var businesses = offers.World?.Businesses;
         if (businesses is null)
         {
             return 0;
@@ -19,7 +22,7 @@ public static class AffordableOffers
         var count = 0;
         for (var i = 0; i < businesses.Count; i++)
         {
-            if (businesses[i] is { } business && IsAffordable(world, business, balance, kind))
+            if (businesses[i] is { } business && IsAffordable(offers, business, balance, kind))
             {
                 count++;
             }
@@ -27,13 +30,13 @@ public static class AffordableOffers
         return count;
     }
 
-    private static bool IsAffordable(GameDataModel world, BusinessModel business, double balance, PurchaseKind kind)
+    private static bool IsAffordable(OfferIndex offers, BusinessModel business, double balance, PurchaseKind kind)
     {
         if (kind == PurchaseKind.Manager)
         {
-            return !business.ManagerUnlocked && WorldLookup.FindManager(world, business) is { } manager && Affordability.Covers(balance, manager.Cost);
+            return !business.ManagerUnlocked && offers.FindManager(business) is { } manager && Affordability.Covers(balance, manager.Cost);
         }
 
-        return !business.UpgradeUnlocked && WorldLookup.FindUpgrade(world, business) is { } upgrade && Affordability.Covers(balance, upgrade.Cost);
+        return !business.UpgradeUnlocked && offers.FindUpgrade(business) is { } upgrade && Affordability.Covers(balance, upgrade.Cost);
     }
 }

@@ -20,6 +20,15 @@ public sealed class BusinessCycle
     private double _elapsed;
     private float _elapsedWritten;
 
+    private OfferIndex _offers = new(null);
+
+    // Every row asks for the next store's price on every balance change, and the single-precision power is
+    // the dear part of it: the power is taken again whenever the count or the multiplier is not the one it
+    // was taken for, so the price is the same as one computed afresh.
+    private int _poweredCount = -1;
+    private float _poweredMultiplier = float.NaN;
+    private float _power;
+
     /// <param name="pay">Where payments go, signed: profits in, prices out. The ledger's AddToBalance, typically.</param>
     public BusinessCycle(Action<double> pay)
     {
@@ -54,17 +63,59 @@ public sealed class BusinessCycle
     }
 
     /// <summary>The world whose manager and upgrade lists belong to <see cref="Business"/>; none gives blank records.</summary>
-    public GameDataModel? World { get; set; }
+    public GameDataModel? World
+    {
+        get => _offers.World;
+        set
+        {
+            if (!ReferenceEquals(value, _offers.World))
+            {
+                _offers = new OfferIndex(value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where <see cref="Manager"/> and <see cref="Upgrade"/> are looked up: the world's one index, shared by all
+    /// its businesses, so that it is built once a load rather than once a row. Setting it sets <see cref="World"/>.
+    /// </summary>
+    public OfferIndex Offers
+    {
+        get => _offers;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _offers = value;
+        }
+    }
 
     /// <summary>Whether the production timer runs. Not saved: a loaded business starts stopped and <see cref="Advance"/> restarts it.</summary>
     public bool IsRunning { get; private set; }
 
     /// <summary>The price of the next store of <see cref="Business"/>.</summary>
-    public double NextStoreCost => StorePrice(Business);
+    public double NextStoreCost
+    {
+        get
+        {
+            var business = Business;
+            var count = business.BusinessCount;
+            var multiplier = business.CostMultiplier;
+            if (count != _poweredCount || BitConverter.SingleToInt32Bits(multiplier) != BitConverter.SingleToInt32Bits(_poweredMultiplier))
+            {
+                _power = MathF.Pow(multiplier, count);
+                _poweredCount = count;
+                _poweredMultiplier = multiplier;
+            }
 
-    public ManagerModel Manager => WorldLookup.ManagerOf(World, Business);
+            return business.BaseCost * (double)_power;
+        }
+    }
 
-    public UpgradeModel Upgrade => WorldLookup.UpgradeOf(World, Business);
+    /// <summary>The first manager of <see cref="Business"/> in the world's list, or a blank one: the first-match walk's answer.</summary>
+    public ManagerModel Manager => _offers.ManagerOf(Business);
+
+    /// <summary>The first upgrade of <see cref="Business"/> in the world's list, or a blank one: the first-match walk's answer.</summary>
+    public UpgradeModel Upgrade => _offers.UpgradeOf(Business);
 
     /// <summary>
     /// BaseCost times CostMultiplier raised to the store count, the power taken in single precision and the

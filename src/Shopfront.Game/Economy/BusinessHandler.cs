@@ -54,6 +54,13 @@ public sealed class BusinessHandler : Component
         set => _cycle.World = value;
     }
 
+    /// <summary>The index the manager and upgrade are looked up in, shared by the rows of one world; setting it sets <see cref="World"/>.</summary>
+    public OfferIndex Offers
+    {
+        get => _cycle.Offers;
+        set => _cycle.Offers = value;
+    }
+
     public BusinessUI? businessUI;
 
     public bool IsTimerRunning => _cycle.IsRunning;

@@ -80,6 +80,7 @@ public sealed class PersistData : Component
     private bool _loadedOnce;
     private double _lastSavedAt;
     private double _lastBackupAt;
+    private OfferIndex? _offers;
 
     /// <summary>Why the last save could not be written; null while saves succeed.</summary>
     public string? SaveProblem => _saveTrouble.Cause;
@@ -92,6 +93,23 @@ public sealed class PersistData : Component
     /// what keeps a file beside the save ties it to exactly these.
     /// </summary>
     public event Action<byte[]>? Encoded;
+
+    /// <summary>
+    /// The manager and upgrade index of <see cref="GameData"/>, the one its rows and badges look up in: made anew
+    /// whenever another world is held, and following its lists by itself.
+    /// </summary>
+    public OfferIndex Offers
+    {
+        get
+        {
+            if (!ReferenceEquals(_offers?.World, GameData))
+            {
+                _offers = new OfferIndex(GameData);
+            }
+
+            return _offers!;
+        }
+    }
 
     /// <summary>What the last load credited for the time away.</summary>
     public double OfflineEarnings { get; private set; }

@@ -66,6 +66,7 @@ public sealed class WorldRows : IWorldRows
         RemoveForeignRows();
 
         var total = 0.0;
+        var offers = ReferenceEquals(world, _owner.GameData) ? _owner.Offers : new OfferIndex(world);
         var businesses = world.Businesses ?? [];
         for (var i = 0; i < businesses.Count; i++)
         {
@@ -87,7 +88,7 @@ public sealed class WorldRows : IWorldRows
             var handler = row.Handler;
             // Each amount is finite, their sum need not be.
             total = Finite.Money(total + OfflineProgress.Apply(business, idleTime));
-            handler.World = world;
+            handler.Offers = offers;
             handler.BusinessInfo = business;
             BindPurchaseRows(world, set, PurchaseKind.Manager);
             BindPurchaseRows(world, set, PurchaseKind.Upgrade);

@@ -27,7 +27,7 @@ public sealed class AffordableBadge : Component
     public void Refresh()
     {
         var count = Component.Exists(PersistData.instance)
-            ? AffordableOffers.Count(PersistData.instance!.GameData, _balance, kind)
+            ? AffordableOffers.Count(PersistData.instance!.Offers, _balance, kind)
             : 0;
         if (count == _shown)
         {

@@ -46,6 +46,12 @@ public sealed class BusinessUI : Component
     /// <summary>The buy button beyond x1; without it the row buys one store a press.</summary>
     public BuyAmountButton? buyAmount;
 
+    // Between which balances the buttons stay as they were last written, for the business as it then stood.
+    private readonly SteadyButtons _steady = new();
+
+    private (GameObject? Row, PurchaseRowParts? Parts) _managerParts;
+    private (GameObject? Row, PurchaseRowParts? Parts) _upgradeParts;
+
     private long _shownTenths = long.MinValue;
     private double _shownIncome = double.NaN;
 
@@ -100,6 +106,11 @@ public sealed class BusinessUI : Component
         }
 
         var business = Business.BusinessInfo;
+        if (_steady.Holds(business, Business.Offers, Balance))
+        {
+            return;
+        }
+
         var owned = business.BusinessCount >= 1;
         var price = Business.NextStoreCost;
 
@@ -119,13 +130,25 @@ public sealed class BusinessUI : Component
                 BuyButton.Interactable = usable;
             }
         }
-        UpdatePurchaseRow(Manager, business.ManagerUnlocked, Business.Manager.Cost, "Hired");
-        UpdatePurchaseRow(Upgrade, business.UpgradeUnlocked, Business.Upgrade.Cost, "Unlocked");
+        UpdatePurchaseRow(Manager, ref _managerParts, PurchaseKind.Manager, business.ManagerUnlocked, "Hired");
+        UpdatePurchaseRow(Upgrade, ref _upgradeParts, PurchaseKind.Upgrade, business.UpgradeUnlocked, "Unlocked");
 
         if (owned && PurchasePanel is { ActiveSelf: true })
         {
             ShowPurchasedFace();
         }
+
+        KeepSteady(business, price);
+    }
+
+    /// <summary>
+    /// <see cref="UpdateUI"/> with every button worked out again, whatever the balance: after a load, a new buy
+    /// amount, or anything else that changes what the buttons follow besides the balance and the business.
+    /// </summary>
+    public void UpdateUIFully()
+    {
+        _steady.Forget();
+        UpdateUI();
     }
 
     /// <summary>Writes every amount of the row again, e.g. in a new notation.</summary>
@@ -236,6 +259,7 @@ public sealed class BusinessUI : Component
     {
         _shownTenths = long.MinValue;
         _shownIncome = double.NaN;
+        _steady.Forget();
         PurchasePanel?.SetActive(true);
         PurchasedPanel?.SetActive(false);
         Start();
@@ -258,7 +282,7 @@ public sealed class BusinessUI : Component
     {
         GameHandler.OnUpdateBalance += UpdateUI;
         BusinessHandler.OnUpdateProfit += UpdateStoreProfit;
-        PersistData.OnloadDataComplete += UpdateUI;
+        PersistData.OnloadDataComplete += UpdateUIFully;
         if (Business is not null)
         {
             Business.onJobFinishedCallback += OnJobFinished;
@@ -269,7 +293,7 @@ public sealed class BusinessUI : Component
     {
         GameHandler.OnUpdateBalance -= UpdateUI;
         BusinessHandler.OnUpdateProfit -= UpdateStoreProfit;
-        PersistData.OnloadDataComplete -= UpdateUI;
+        PersistData.OnloadDataComplete -= UpdateUIFully;
         if (Business is not null)
         {
             Business.onJobFinishedCallback -= OnJobFinished;
@@ -316,14 +340,50 @@ public sealed class BusinessUI : Component
     /// </summary>
     private bool CanAfford(double price) => Affordability.Covers(Balance, price);
 
-    private void UpdatePurchaseRow(GameObject? row, bool bought, double cost, string boughtText)
+    // Only at one store a press do the buttons follow nothing but the prices; a plan of more follows every amount.
+    private void KeepSteady(BusinessModel business, double price)
     {
-        if (row is null || !row.IsAlive() || PartLookup.On<PurchaseRowParts>(Host, row) is not { } parts)
+        _steady.Forget();
+        if (buyAmount is { IsBeyondOne: true })
         {
             return;
         }
 
-        if (bought || !CanAfford(cost))
+        var balance = Balance;
+        _steady.Around(balance, price);
+        if (Manager is not null && !business.ManagerUnlocked)
+        {
+            _steady.Around(balance, Business!.Manager.Cost);
+        }
+
+        if (Upgrade is not null && !business.UpgradeUnlocked)
+        {
+            _steady.Around(balance, Business!.Upgrade.Cost);
+        }
+
+        _steady.For(business, Business!.Offers);
+    }
+
+    private void UpdatePurchaseRow(GameObject? row, ref (GameObject? Row, PurchaseRowParts? Parts) found, PurchaseKind kind, bool bought, string boughtText)
+    {
+        if (row is null || !row.IsAlive())
+        {
+            return;
+        }
+
+        // The parts of a row are found once for that row, not on every balance change.
+        if (!ReferenceEquals(found.Row, row) || found.Parts is null)
+        {
+            found = (row, PartLookup.On<PurchaseRowParts>(Host, row));
+        }
+
+        if (found.Parts is not { } parts)
+        {
+            return;
+        }
+
+        // A bought offer is never usable again, whatever it cost: it is not looked up.
+        if (bought || !CanAfford(kind == PurchaseKind.Manager ? Business!.Manager.Cost : Business!.Upgrade.Cost))
         {
             parts.UnlockButton.Interactable = false;
             if (bought)

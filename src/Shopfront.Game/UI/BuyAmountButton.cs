@@ -96,7 +96,7 @@ public sealed class BuyAmountButton : Component
 
             view.UpdateBuyButton();
         }
-        view.UpdateUI();
+        view.UpdateUIFully();
     }
 
     /// <summary>The press: every store of the plan, one by one by the one-store rule, paid as one change.</summary>

@@ -34,6 +34,49 @@ public sealed class MoneyFormatOracleTests
         }
     }
 
+    [Fact]
+    public void Matches_the_reference_formatter_next_to_every_carry_half_and_power_of_ten()
+    {
+        foreach (var near in NearEdges())
+        {
+            for (var step = -3; step <= 3; step++)
+            {
+                var amount = near;
+                for (var i = 0; i < Math.Abs(step); i++)
+                {
+                    amount = step < 0 ? Math.BitDecrement(amount) : Math.BitIncrement(amount);
+                }
+
+                if (!double.IsFinite(amount) || amount < 0)
+                {
+                    continue;
+                }
+
+                var expected = ReferenceMoneyFormat.Format(amount);
+                Assert.Equal($"$ {expected.FormattedNumber} {expected.Scale}", MoneyFormat.Default(amount));
+            }
+        }
+    }
+
+    // Powers of ten, amounts whose fifteenth digit carries into the shown ones, halves of a cent and of a unit.
+    private static IEnumerable<double> NearEdges()
+    {
+        for (var exponent = -3; exponent <= 308; exponent++)
+        {
+            yield return double.Parse($"1e{exponent}", CultureInfo.InvariantCulture);
+            yield return double.Parse($"9.99999999999999e{exponent}", CultureInfo.InvariantCulture);
+            yield return double.Parse($"9.999999999999995e{exponent}", CultureInfo.InvariantCulture);
+            yield return double.Parse($"1.23999999999999e{exponent}", CultureInfo.InvariantCulture);
+            yield return double.Parse($"1.239999999999995e{exponent}", CultureInfo.InvariantCulture);
+            yield return double.Parse($"4.56999999999999949e{exponent}", CultureInfo.InvariantCulture);
+        }
+
+        foreach (var half in new[] { 0.005, 0.125, 2.675, 999.985, 999.995, 1000.5, 1234.5, 999_998.5, 999_999.5, 999_999.4999999999 })
+        {
+            yield return half;
+        }
+    }
+
     private static double BelowOneMillion(Random random) => random.Next(4) switch
     {
         // Halves at the cent and the unit, where rounding goes wrong first.

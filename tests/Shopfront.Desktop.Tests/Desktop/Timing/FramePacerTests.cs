@@ -5,38 +5,72 @@ namespace Shopfront.Desktop.Tests.Desktop.Timing;
 public class FramePacerTests
 {
     [Theory]
-    [InlineData(0, true, 1)]
-    [InlineData(FramePacer.StillAfterFrames - 1, true, 1)]
-    [InlineData(FramePacer.StillAfterFrames, true, FramePacer.SlowIntervals)]
-    [InlineData(0, false, FramePacer.SlowIntervals)]
-    public void The_rate_drops_once_the_screen_stands_still_or_the_window_loses_focus(int unchangedFrames, bool focused, int intervals)
+    [InlineData(0, true, FramePacer.SlowIntervals)]
+    [InlineData(FramePacer.StillAfterFrames - FramePacer.SlowIntervals, true, FramePacer.SlowIntervals)]
+    [InlineData(FramePacer.StillAfterFrames, true, 1)]
+    public void Pictures_drop_to_one_in_four_once_the_screen_stands_still(int unchangedPictures, bool focused, int shownOfFour)
     {
         var pacer = new FramePacer();
-        var last = pacer.IntervalsAfter(changed: true, focused);
-        for (var i = 0; i < unchangedFrames; i++)
+        var shown = pacer.ShowsNext(shown: true, changed: true, focused);
+        for (var i = 0; i < unchangedPictures; i++)
         {
-            last = pacer.IntervalsAfter(changed: false, focused);
+            shown = pacer.ShowsNext(shown: true, changed: false, focused);
         }
 
-        Assert.Equal(intervals, last);
+        // The next four frames, each showing what the pacer said.
+        var count = 0;
+        for (var i = 0; i < FramePacer.SlowIntervals; i++)
+        {
+            count += shown ? 1 : 0;
+            shown = pacer.ShowsNext(shown, changed: false, focused);
+        }
+
+        Assert.Equal(shownOfFour, count);
     }
 
     [Fact]
-    public void A_frame_that_changed_the_screen_or_input_brings_the_full_rate_back()
+    public void Out_of_focus_one_picture_in_eight_is_shown_whatever_changes()
     {
         var pacer = new FramePacer();
-        for (var i = 0; i < FramePacer.StillAfterFrames; i++)
+        var shown = true;
+        var count = 0;
+        for (var i = 0; i < 8 * FramePacer.UnfocusedIntervals; i++)
         {
-            pacer.IntervalsAfter(changed: false, focused: true);
+            shown = pacer.ShowsNext(shown, changed: shown, focused: false);
+            count += shown ? 1 : 0;
         }
 
-        Assert.Equal(1, pacer.IntervalsAfter(changed: true, focused: true));
-        for (var i = 0; i < FramePacer.StillAfterFrames; i++)
+        Assert.Equal(8, count);
+        pacer.InputSeen();
+        Assert.True(pacer.ShowsNext(shown: false, changed: false, focused: false));
+    }
+
+    [Fact]
+    public void A_picture_that_changed_the_screen_or_input_brings_every_picture_back()
+    {
+        var pacer = new FramePacer();
+        var shown = true;
+        for (var i = 0; i < FramePacer.StillAfterFrames + 3; i++)
         {
-            pacer.IntervalsAfter(changed: false, focused: true);
+            shown = pacer.ShowsNext(shown, changed: false, focused: true);
+        }
+
+        // A shown picture that changed: the next one is shown too, and the one after.
+        while (!shown)
+        {
+            shown = pacer.ShowsNext(shown: false, changed: false, focused: true);
+        }
+
+        Assert.True(pacer.ShowsNext(shown: true, changed: true, focused: true));
+        Assert.True(pacer.ShowsNext(shown: true, changed: false, focused: true));
+
+        for (var i = 0; i < FramePacer.StillAfterFrames + 3; i++)
+        {
+            shown = pacer.ShowsNext(shown, changed: false, focused: true);
         }
 
         pacer.InputSeen();
-        Assert.Equal(1, pacer.IntervalsAfter(changed: false, focused: true));
+        Assert.True(pacer.ShowsNext(shown: false, changed: false, focused: true));
+        Assert.True(pacer.ShowsNext(shown: true, changed: false, focused: true));
     }
 }
