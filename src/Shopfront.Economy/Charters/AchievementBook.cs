@@ -39,7 +39,7 @@ public sealed class AchievementBook
         (double Seconds, string Title, string Needs)[] playTimes =
         [
             (3600, "Open for business", "Play for an hour"), (86400, "A day behind the counter", "Play for a day"),
-            (7 * 86400, "A week of trading", "Play for a week"), (30 * 86400, "A month of trading", "Play for a month"),
+            (5 * 86400, "A working week", "Play for five days"), (7 * 86400, "A week of trading", "Play for a week"), (30 * 86400, "A month of trading", "Play for a month"),
         ];
 
         // From a quadrillion on, where the runs repeat themselves, every tenfold of the lifetime earnings is a goal.
@@ -55,13 +55,14 @@ public sealed class AchievementBook
             }
         }
 
-        // A run after a reset replays what the first one found; how much a single run earns is its own goal.
-        string[] runScales = ["a trillion", "ten trillion", "a hundred trillion", "a quadrillion", "ten quadrillion", "a hundred quadrillion", "a quintillion"];
-        for (var i = 0; i < runScales.Length; i++)
+        // A run after a reset replays what the first one found; how much a single run earns is its own goal. Late on
+        // each chain earns about what all the ones before it did together, so the tenfolds up to a decillion keep a
+        // mark inside nearly every run.
+        for (var power = 12; power <= 33; power++)
         {
-            var amount = Math.Pow(10, 12 + i);
-            var words = runScales[i];
-            Add($"run-1e{12 + i}", $"{char.ToUpperInvariant(words[0])}{words[1..]} in one go", $"Earn {words} in one run", p => p.State.RunEarnings >= amount);
+            var words = AmountWords(earningScales, power);
+            var amount = Math.Pow(10, power);
+            Add($"run-1e{power}", $"{char.ToUpperInvariant(words[0])}{words[1..]} in one go", $"Earn {words} in one run", p => p.State.RunEarnings >= amount);
         }
 
         // A new chain replays the first one at a larger scale; how fast it gets going is a goal of its own.
@@ -74,10 +75,19 @@ public sealed class AchievementBook
             (1e15, 12, "Sprint", "Earn a quadrillion within twelve hours of a new chain"),
             (1e15, 48, "Second wind", "Earn a quadrillion within two days of a new chain"),
             (1e18, 24, "Flying start", "Earn a quintillion within a day of a new chain"),
+
+            // The marks above again in about half the time, and in the sixteen waking hours of one day: the second
+            // and third chains, which replay what the first found, each beat the one before at one of these.
+            (1e13, 6, "Brisk trade", "Earn ten trillion within six hours of a new chain"),
+            (1e14, 12, "Half-day rush", "Earn a hundred trillion within twelve hours of a new chain"),
+            (1e14, 16, "Opening hours", "Earn a hundred trillion within sixteen hours of a new chain"),
+            (1e15, 24, "Quadrillion day", "Earn a quadrillion within a day of a new chain"),
+            (3e14, 36, "Day and a half", "Earn three hundred trillion within a day and a half of a new chain"),
         ];
         foreach (var (amount, hours, title, needs) in sprints)
         {
-            Add($"sprint-1e{Math.Log10(amount):0}-{hours:0}h", title, needs, p => InNewChain(p, hours) && p.State.RunEarnings >= amount);
+            var power = Math.Floor(Math.Log10(amount) + 1e-9);
+            Add($"sprint-{amount / Math.Pow(10, power):0}e{power:0}-{hours:0}h", title, needs, p => InNewChain(p, hours) && p.State.RunEarnings >= amount);
         }
 
         Add("street-in-a-day", "Overnight street", "Open all fifteen businesses within a day of a new chain",
@@ -183,6 +193,18 @@ public sealed class AchievementBook
     }
 
     private static string Unit(string scale) => scale[(scale.IndexOf(' ') + 1)..];
+
+    // "a trillion", "ten trillion", "a hundred trillion": ten to the power, a million or more, in words.
+    private static string AmountWords(string[] scales, int power)
+    {
+        var scale = scales[(power - 6) / 3];
+        return ((power - 6) % 3) switch
+        {
+            0 => scale,
+            1 => "ten " + Unit(scale),
+            _ => "a hundred " + Unit(scale),
+        };
+    }
 
     private static bool InNewChain(ChainProgress progress, double hours) =>
         progress.State.Resets > 0 && progress.SecondsPlayed - progress.State.RunStartedPlayed <= hours * 3600;

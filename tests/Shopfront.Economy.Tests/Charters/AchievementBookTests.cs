@@ -26,9 +26,12 @@ public sealed class AchievementBookTests
     [InlineData("earn-1e6", 1e6, 0, 0, 0)]
     [InlineData("earn-1e33", 1e33, 0, 0, 0)]
     [InlineData("run-1e12", 1e12, 0, 0, 0)]
+    [InlineData("run-1e19", 1e19, 0, 0, 0)]
+    [InlineData("run-1e33", 1e33, 0, 0, 0)]
     [InlineData("resets-1", 0, 1, 0, 0)]
     [InlineData("charters-10", 0, 0, 10, 0)]
     [InlineData("played-86400", 0, 0, 0, 86400)]
+    [InlineData("played-432000", 0, 0, 0, 432000)]
     public void Each_rule_holds_exactly_from_its_threshold(string id, double earnings, int resets, long charters, double played)
     {
         var world = DefaultGameContent.Create(new DateTime(2026, 1, 1));
@@ -81,5 +84,42 @@ public sealed class AchievementBookTests
         var state = new LayerState { Resets = resets, RunStartedPlayed = 50_000, RunEarnings = 2e9, LifetimeEarnings = 2e9 };
         var fresh = _book.Check(new ChainProgress(world, state, 50_000 + secondsIntoRun));
         Assert.Equal(done, fresh.Any(a => a.Id == "sprint-1e9-1h"));
+    }
+
+    [Fact]
+    public void Every_id_a_kept_chain_may_hold_is_still_known()
+    {
+        var powers = new[] { 6, 9, 12 }.Concat(Enumerable.Range(15, 30));
+        var kept = powers.Select(p => $"earn-1e{p}")
+            .Concat(Enumerable.Range(12, 7).Select(p => $"run-1e{p}"))
+            .Concat(["sprint-1e9-1h", "sprint-1e12-3h", "sprint-1e13-12h", "sprint-1e14-24h", "sprint-1e15-12h", "sprint-1e15-48h", "sprint-1e18-24h"])
+            .Concat(["street-in-a-day", "street-in-two-days", "staff-in-a-day", "all-open", "all-managers", "all-upgrades", "quarter-second"])
+            .Concat(new[] { 100, 500, 1000, 2000, 3000, 4000, 5000, 6500, 8000 }.Select(n => $"stores-{n}"))
+            .Concat(Enumerable.Range(1, 15).Select(b => $"business-{b}-100"))
+            .Concat(new[] { 1, 3, 10, 25, 50 }.Select(n => $"resets-{n}"))
+            .Concat(new[] { 10, 50, 100, 200, 400 }.Select(n => $"charters-{n}"))
+            .Concat(new[] { 3600, 86400, 604800, 2592000 }.Select(n => $"played-{n}"))
+            .ToList();
+
+        Assert.Equal(92, kept.Count);
+        Assert.All(kept, id => Assert.NotNull(_book.Find(id)));
+    }
+
+    [Theory]
+    [InlineData("sprint-1e13-6h", 1e13, 6)]
+    [InlineData("sprint-1e14-16h", 1e14, 16)]
+    [InlineData("sprint-3e14-36h", 3e14, 36)]
+    public void A_faster_sprint_needs_its_amount_within_its_hours(string id, double amount, double hours)
+    {
+        var world = DefaultGameContent.Create(new DateTime(2026, 1, 1));
+        bool DoneWith(double earned, double seconds)
+        {
+            var state = new LayerState { Resets = 2, RunStartedPlayed = 10_000, RunEarnings = earned, LifetimeEarnings = earned };
+            return new AchievementBook().Check(new ChainProgress(world, state, 10_000 + seconds)).Any(a => a.Id == id);
+        }
+
+        Assert.True(DoneWith(amount, hours * 3600));
+        Assert.False(DoneWith(amount * 0.999, hours * 3600));
+        Assert.False(DoneWith(amount, (hours * 3600) + 1));
     }
 }
