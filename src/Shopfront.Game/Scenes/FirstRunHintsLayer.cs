@@ -27,11 +27,11 @@ public static class FirstRunHintsLayer
         hints.tapHint = BuildHint(ui, layer, "TapHint", TapText, radius: 76f, bubbleSize: new Vector2(220f, 54f), bubbleOffset: new Vector2(150f, 41f));
         hints.buyHint = BuildHint(ui, layer, "BuyHint", BuyText, radius: 26f, bubbleSize: new Vector2(148f, 92f), bubbleOffset: new Vector2(-160f, -88f), fontSize: 24f);
 
-        // Above their buttons on the bottom bar; the booster's in the empty left end of the buy-amount strip, beside the
-        // frame-rate counter's place.
+        // Above their buttons on the bottom bar; the booster's over the buy-amount strip's caption, clear of the Goals
+        // and Charters buttons at its left end and of the buy switch at its right.
         hints.managerHint = BuildHint(ui, layer, "ManagerHint", ManagerText, radius: 26f, bubbleSize: new Vector2(270f, 54f), bubbleOffset: new Vector2(10f, -74f), fontSize: 26f);
         hints.upgradeHint = BuildHint(ui, layer, "UpgradeHint", UpgradeText, radius: 26f, bubbleSize: new Vector2(270f, 54f), bubbleOffset: new Vector2(10f, -74f), fontSize: 26f);
-        hints.boosterHint = BuildHint(ui, layer, "BoosterHint", BoosterText, radius: 50f, bubbleSize: new Vector2(184f, 48f), bubbleOffset: new Vector2(-496f, 130f), fontSize: 22f);
+        hints.boosterHint = BuildHint(ui, layer, "BoosterHint", BoosterText, radius: 50f, bubbleSize: new Vector2(184f, 48f), bubbleOffset: new Vector2(-271f, 130f), fontSize: 22f);
         hints.managersButton = Follow(canvas, "BottomBar/ManagersButton", hints.ManagersPressed);
         hints.upgradesButton = Follow(canvas, "BottomBar/UpgradesButton", hints.UpgradesPressed);
         hints.boosterButton = Follow(canvas, "TopBar/BoosterButton", hints.BoosterPressed);

@@ -24,7 +24,8 @@ public static class FpsDisplay
         var canvas = ui.Node(CanvasName, null);
         canvas.AddComponent<Canvas>().SortOrder = 100;
         var back = ui.Panel("Back", canvas.Transform, new Color(0, 0, 0, 150), radius: 10f);
-        back.GetComponent<RectTransform>()!.SetTopLeft(6f, MainScreen.TopBarHeight + 6f, 102f, 44f);
+        // In the empty left end of the ad strip: the buy-amount strip's left end holds the Goals and Charters buttons.
+        back.GetComponent<RectTransform>()!.SetTopLeft(6f, MainScreen.BannerTop + 13f, 102f, 44f);
         var label = ui.Label("Fps", back.Transform, string.Empty, 24f, Color.Hex("#7CFC9A"), bold: true);
         label.GetComponent<RectTransform>()!.Stretch(4f, 4f, 4f, 4f);
         var counter = canvas.AddComponent<fpscounter>();

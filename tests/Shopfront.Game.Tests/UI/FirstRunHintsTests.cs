@@ -21,6 +21,19 @@ public sealed class FirstRunHintsTests : IDisposable
 
     private void TapThePaintShop() => _f.Tap(Picture.GameObject);
 
+    // The buttons of the screen's fixed bars (the Goals and Charters buttons too, shown or not yet) that a hint's
+    // bubble would hide; the list scrolls under it.
+    private List<string> ButtonsUnder(Shopfront.Engine.Rendering.Rect bubble)
+    {
+        var buttons = new List<Button>();
+        foreach (var bar in new[] { "TopBar", "BuyAmountBar", "BottomBar" })
+        {
+            _f.Run.Find("MainCanvas/" + bar).GetComponentsInChildren(buttons, includeInactive: true);
+        }
+
+        return [.. buttons.Where(b => b.GetComponent<RectTransform>()!.CanvasRect.Overlaps(bubble)).Select(b => b.GameObject.Name)];
+    }
+
     [Fact]
     public void Until_the_first_tap_a_hint_points_at_the_first_business()
     {
@@ -158,6 +171,8 @@ public sealed class FirstRunHintsTests : IDisposable
         Assert.True(Shown("MainCanvas/Hints/" + hint), hint + " is not shown");
         var ring = _f.Run.Get<RectTransform>("MainCanvas/Hints/" + hint + "/Ring").CanvasRect;
         Assert.True(ring.Contains(_f.Run.Get<RectTransform>("MainCanvas/" + button).CanvasRect.Center));
+        var bubble = _f.Run.Get<RectTransform>("MainCanvas/Hints/" + hint + "/Bubble").CanvasRect;
+        Assert.Empty(ButtonsUnder(bubble));
 
         _f.Tap("MainCanvas/" + button);
         Assert.Equal(flag, Step & flag);

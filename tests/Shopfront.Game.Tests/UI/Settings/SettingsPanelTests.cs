@@ -108,8 +108,17 @@ public sealed class SettingsPanelTests : IDisposable
         _f.Run.StepFrames(40);
         Assert.True(counter.ActiveInHierarchy);
         Assert.False(string.IsNullOrEmpty(_f.Run.TextOf("FpsCanvas/Back/Fps")));
-        var music = _f.Run.Find("MainCanvas/TopBar/MusicButton").GetComponent<RectTransform>()!.CanvasRect;
-        Assert.False(counter.GetComponent<RectTransform>()!.CanvasRect.Overlaps(music));
+        // Clear of every button of the screen's fixed bars: the music button, and the Goals and Charters buttons
+        // (shown or not yet) at the left end of the buy-amount strip.
+        var box = counter.GetComponent<RectTransform>()!.CanvasRect;
+        var buttons = new List<Button>();
+        foreach (var bar in new[] { "TopBar", "BuyAmountBar", "BottomBar" })
+        {
+            _f.Run.Find("MainCanvas/" + bar).GetComponentsInChildren(buttons, includeInactive: true);
+        }
+
+        Assert.Contains(buttons, b => b.GameObject.Name == "MusicButton");
+        Assert.Empty(buttons.Where(b => b.GetComponent<RectTransform>()!.CanvasRect.Overlaps(box)).Select(b => b.GameObject.Name));
 
         _f.Tap(Panel + "/FpsRow/SwitchButton");
         _f.Run.Step();
