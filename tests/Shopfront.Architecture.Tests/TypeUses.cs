@@ -193,9 +193,9 @@ public sealed class TypeUses
                 }
                 break;
             case HandleKind.MethodSpecification:
-                var specification = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Entity(specification.Method);
-                specification.DecodeSignature(_collector, null);
+                var instantiation = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Entity(instantiation.Method);
+                instantiation.DecodeSignature(_collector, null);
                 break;
             case HandleKind.StandaloneSignature:
                 var signature = _reader.GetStandaloneSignature((StandaloneSignatureHandle)handle);
