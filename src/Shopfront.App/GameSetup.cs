@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shopfront.App.Scripting;
 using Shopfront.Engine.Configuration;
+using Shopfront.Engine.Storage;
 using Shopfront.Game.Scenes;
 using Shopfront.Services.Push;
 
@@ -14,6 +15,9 @@ public sealed class GameSetup
 {
     /// <summary>Far above any notification a push service sends (a few hundred bytes).</summary>
     public const int NotificationMaxBytes = 64 * 1024;
+
+    /// <summary>Far above a notification's values (a body and a few entries of additional data).</summary>
+    public static readonly JsonLimits NotificationLimits = new(Values: 256, Depth: 8);
 
     private GameSetup(AppOptions options, string dataDirectory, SceneConfig config, string scene, IReadOnlyList<ScriptCommand>? script, JsonElement? notification, float? scale)
     {
@@ -58,7 +62,7 @@ public sealed class GameSetup
         {
             try
             {
-                config.Merge(SceneConfig.Parse(InputFiles.ReadText(configFile, "config", InputFiles.MaxConfigBytes)));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadBytes(configFile, "config", InputFiles.MaxConfigBytes)));
             }
             catch (FormatException e)
             {
@@ -89,12 +93,17 @@ public sealed class GameSetup
         {
             try
             {
-                using var doc = JsonDocument.Parse(InputFiles.ReadText(notificationFile, "notification", NotificationMaxBytes));
+                var bytes = InputFiles.ReadBytes(notificationFile, "notification", NotificationMaxBytes);
+                using var doc = JsonDocument.Parse(JsonCensus.Checked(bytes, NotificationLimits));
                 notification = doc.RootElement.Clone();
             }
             catch (JsonException e)
             {
                 throw new UsageException($"notification file {notificationFile} is not JSON: {e.Message}");
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"notification file {notificationFile} is not a notification: {e.Message}");
             }
             try
             {

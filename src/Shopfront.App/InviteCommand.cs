@@ -61,7 +61,7 @@ public static class InviteCommand
         {
             try
             {
-                config.Merge(SceneConfig.Parse(InputFiles.ReadText(file, "config", InputFiles.MaxConfigBytes)));
+                config.Merge(SceneConfig.Parse(InputFiles.ReadBytes(file, "config", InputFiles.MaxConfigBytes)));
             }
             catch (FormatException e)
             {

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
+using Shopfront.Nrbf.Format;
 using Shopfront.Nrbf.Shapes;
 
 namespace Shopfront.Nrbf;
@@ -38,13 +39,14 @@ public sealed class GraphReader
 
     /// <summary>Reads a graph whose root must have the shape <paramref name="rootShape"/>.</summary>
     /// <param name="maxElements">the most elements any list or array of the graph may hold</param>
+    /// <param name="limits">what the stream may declare, walked before it is decoded; null to decode it as it is</param>
     /// <exception cref="SerializationException">the bytes are no such graph</exception>
-    public static T Read<T>(ArraySegment<byte> bytes, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue)
+    public static T Read<T>(ArraySegment<byte> bytes, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue, StreamLimits? limits = null)
     {
         ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(rootShape);
         using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
-        return (T)Read(stream, root => rootShape, dates, maxElements);
+        return (T)Read(stream, root => rootShape, dates, maxElements, limits);
     }
 
     /// <summary>
@@ -53,8 +55,9 @@ public sealed class GraphReader
     /// <see cref="SerializationException"/> too; a caller that must tell the two apart watches the stream.
     /// </summary>
     /// <param name="maxElements">the most elements any list or array of the graph may hold</param>
+    /// <param name="limits">what the stream may declare, walked before it is decoded; null to decode it as it is</param>
     /// <exception cref="SerializationException">the bytes are no such graph</exception>
-    public static T Read<T>(Stream stream, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue)
+    public static T Read<T>(Stream stream, GraphShape<T> rootShape, DateTimeCoding dates, int maxElements = int.MaxValue, StreamLimits? limits = null)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(rootShape);
@@ -62,7 +65,7 @@ public sealed class GraphReader
         {
             throw new ArgumentException("the stream must be seekable, so that its size bounds what it may declare", nameof(stream));
         }
-        return (T)Read(stream, root => rootShape, dates, maxElements);
+        return (T)Read(stream, root => rootShape, dates, maxElements, limits);
     }
 
     /// <summary>Reads a graph whose root may be of any type <paramref name="catalog"/> allows.</summary>
@@ -72,7 +75,7 @@ public sealed class GraphReader
         ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(catalog);
         using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
-        return Read(stream, root => catalog.ForTypeName(root.TypeName), dates, int.MaxValue);
+        return Read(stream, root => catalog.ForTypeName(root.TypeName), dates, int.MaxValue, limits: null);
     }
 
     internal static SerializationException Fault(string message) => new(message);
@@ -126,13 +129,18 @@ public sealed class GraphReader
 
     internal void AddShared(SerializationRecord record, object value) => _shared[record.Id] = value;
 
-    private static object Read(Stream stream, Func<SerializationRecord, IGraphShape?> shapeOf, DateTimeCoding dates, int maxElements)
+    private static object Read(Stream stream, Func<SerializationRecord, IGraphShape?> shapeOf, DateTimeCoding dates, int maxElements, StreamLimits? limits)
     {
         ArgumentNullException.ThrowIfNull(dates);
         ArgumentOutOfRangeException.ThrowIfNegative(maxElements);
         var byteCount = stream.Length - stream.Position;
         try
         {
+            // The decoder builds every record before any can be looked at: what it would build is counted first.
+            if (limits is not null)
+            {
+                RecordLayerWalk.Check(stream, limits);
+            }
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
             if (stream.Position != stream.Length)
             {

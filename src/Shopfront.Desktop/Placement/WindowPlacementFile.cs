@@ -13,6 +13,9 @@ public static class WindowPlacementFile
 
     public const int MaxFileBytes = 64 * 1024;
 
+    /// <summary>Far above the five values the file holds.</summary>
+    public static readonly JsonLimits Limits = new(Values: 64, Depth: 4);
+
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
     /// <summary>The placement the file holds, or null when there is none to use, with <paramref name="problem"/> saying why a file was not used.</summary>
@@ -26,7 +29,7 @@ public static class WindowPlacementFile
                 return null;
             }
 
-            var placement = JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path, MaxFileBytes), WindowPlacementJson.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(JsonCensus.Checked(RegularFile.ReadAllBytes(path, MaxFileBytes), Limits).Span, WindowPlacementJson.Default.WindowPlacement);
             if (placement is not { Width: > 0, Height: > 0 })
             {
                 problem = "it holds no window size";
@@ -34,6 +37,12 @@ public static class WindowPlacementFile
             }
 
             return placement;
+        }
+        catch (FormatException e)
+        {
+            // Not a file this game wrote: kept for whoever made it, rather than rewritten at the end of the run.
+            problem = $"{e.Message}; it was kept as {AtomicFile.SetAside(path, DateTime.UtcNow) ?? "(could not be moved)"}";
+            return null;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using Shopfront.Engine.Storage;
 
 namespace Shopfront.Engine.Configuration;
 
@@ -12,17 +14,29 @@ public sealed class SceneConfig
 {
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Far above any configuration (the shipped one holds some twenty values): a file of many small values costs
+    /// far more to hold than its size, so one with more is refused before it is built.
+    /// </summary>
+    public static readonly JsonLimits Limits = new(Values: 4096, Depth: 16);
+
+    private static readonly JsonDocumentOptions s_options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static SceneConfig Empty => new();
 
     public IEnumerable<string> Keys => _values.Keys;
 
     /// <summary>Parses a JSON object; throws <see cref="FormatException"/> with a one-line reason otherwise.</summary>
-    public static SceneConfig Parse(string json)
+    public static SceneConfig Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Parses a JSON object in UTF-8, a byte-order mark allowed; throws <see cref="FormatException"/> with a one-line reason otherwise.</summary>
+    public static SceneConfig Parse(ReadOnlyMemory<byte> utf8)
     {
         var config = new SceneConfig();
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var readerOptions = new JsonReaderOptions { CommentHandling = s_options.CommentHandling, AllowTrailingCommas = s_options.AllowTrailingCommas };
+            using var doc = JsonDocument.Parse(JsonCensus.Checked(utf8, Limits, readerOptions), s_options);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the configuration must be a JSON object");

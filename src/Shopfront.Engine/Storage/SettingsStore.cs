@@ -22,6 +22,9 @@ public sealed class SettingsStore
     /// <summary>Far above the settings the game has; a file with more is not ours, and is set aside whole.</summary>
     public const int MaxEntries = 256;
 
+    /// <summary>Room for each entry's object, its value and a few more, counted before anything of the file is built.</summary>
+    public static readonly JsonLimits Limits = new(Values: MaxEntries * 4, Depth: 8);
+
     // A failed write is tried again after 1 s, then 2, 4 … but at least once a minute.
     private const double FirstRetrySeconds = 1;
     private const double LongestRetrySeconds = 60;
@@ -217,7 +220,7 @@ public sealed class SettingsStore
 
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllBytes(_path!, MaxFileBytes));
+            using var doc = JsonDocument.Parse(JsonCensus.Checked(RegularFile.ReadAllBytes(_path!, MaxFileBytes), Limits));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the top level is not an object");

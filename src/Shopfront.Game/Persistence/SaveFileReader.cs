@@ -15,8 +15,7 @@ public static class SaveFileReader
 {
     /// <summary>
     /// Far above any world of the game (a few kilobytes; one of the most entries a list may hold takes a few hundred)
-    /// and a larger file is not one of ours. The decoder builds every record of a stream before any is looked at, at
-    /// some thirty times the bytes of the smallest records, so this limit is what bounds the memory of a hostile file.
+    /// and a larger file is not one of ours. What a file costs to decode is bounded by <see cref="Limits"/>.
     /// </summary>
     public const int MaxFileBytes = 1024 * 1024;
 
@@ -25,6 +24,15 @@ public static class SaveFileReader
     /// below the number of rows that would bring the screen to a halt. A file with more is not played.
     /// </summary>
     public const int MaxListEntries = 1000;
+
+    /// <summary>
+    /// What a save may declare, walked before the decoder builds anything. The largest world the game plays, a
+    /// thousand each of businesses, managers and upgrades, takes 14,020 records, 28,021 member values and 3,000
+    /// array elements (lists may declare room for 6,000), in 8 class declarations, nested one deep; each limit is
+    /// more than twice that. Names have no length of their own: a world's text may fill the file.
+    /// </summary>
+    public static readonly StreamLimits Limits = new(
+        Records: 32 * 1024, Members: 64 * 1024, Elements: 16 * 1024, Depth: 8, TextBytes: MaxFileBytes, Classes: 16);
 
     /// <summary>
     /// Files up to this size, many times a world of the game, are read into a pooled buffer and decoded from
@@ -62,7 +70,7 @@ public static class SaveFileReader
         var watched = new WatchedStream(stream);
         try
         {
-            return GraphReader.Read(watched, SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries);
+            return GraphReader.Read(watched, SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries, Limits);
         }
         catch (SerializationException e)
         {
@@ -86,7 +94,7 @@ public static class SaveFileReader
             var length = ReadContent(stream, ref buffer, knownSize);
             try
             {
-                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries);
+                return GraphReader.Read(new ArraySegment<byte>(buffer, 0, length), SaveRecordShapes.GameData, new TimeStampCoding(zone), MaxListEntries, Limits);
             }
             catch (SerializationException e)
             {

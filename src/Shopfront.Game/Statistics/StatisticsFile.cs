@@ -16,6 +16,9 @@ public static class StatisticsFile
     /// <summary>Far above the few kilobytes the file ever holds; a larger one is not ours.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
+    /// <summary>Far above the file's values (some hundreds: a few for each point of the income history).</summary>
+    public static readonly JsonLimits Limits = new(Values: 4096, Depth: 8);
+
     public static PlayStatistics Load(string path, DateTime utcNow, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -27,7 +30,7 @@ public static class StatisticsFile
                 return new PlayStatistics(utcNow);
             }
 
-            if (JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path, MaxFileBytes), StatisticsJson.Default.StatisticsRecord) is { } record)
+            if (JsonSerializer.Deserialize(JsonCensus.Checked(RegularFile.ReadAllBytes(path, MaxFileBytes), Limits).Span, StatisticsJson.Default.StatisticsRecord) is { } record)
             {
                 return PlayStatistics.FromRecord(record, utcNow);
             }
@@ -36,7 +39,7 @@ public static class StatisticsFile
                 problem = "it holds no statistics";
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = e.Message;
         }

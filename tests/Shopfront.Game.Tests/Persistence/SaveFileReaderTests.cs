@@ -34,6 +34,13 @@ public sealed class SaveFileReaderTests
                     ? StreamMember.Primitive(m.Name, DoubleCode, v => v.Double(0.6))
                     : m)])),
             "BusinessModel.TimerInSeconds holds Double, expected Single"),
+        // Past what a save may declare, each far inside the size limit; refused before anything is decoded.
+        ["more records than a save holds"] = (() => HostileStreams.ManyStrings(40_000), "declares more than 32768 records"),
+        ["an array of more arrays than a save holds"] = (() => HostileStreams.FlatArrays(20_000), "declares more than 16384 array elements"),
+        ["arrays nested deeper than a save nests"] = (() => HostileStreams.NestedArrays(9), "nests records deeper than 8"),
+        ["more member values than a save holds"] = (() => HostileStreams.ManyObjects(1100, 60), "declares more than 65536 member values"),
+        ["a run of two billion nulls"] = (() => HostileStreams.NullRun(int.MaxValue), "declares more than 16384 array elements"),
+        ["more class declarations than a save makes"] = (() => HostileStreams.ManyClasses(17), "declares more than 16 class declarations"),
     };
 
     public static TheoryData<string> MalformedCases => [.. s_malformed.Keys];
@@ -139,7 +146,7 @@ public sealed class SaveFileReaderTests
 
     [Theory]
     [InlineData(SaveFileReader.MaxListEntries + 1, "GameDataModel.Businesses holds 1001 elements, more than the 1000")]
-    [InlineData(30_000, "holds 30000 elements")]
+    [InlineData(30_000, "declares more than 16384 array elements")]
     public void A_world_with_more_entries_than_a_list_may_hold_is_a_format_error(int entries, string message)
     {
         var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(new MemoryStream(HostileSaves.ManyEntries(entries)), TimeZoneInfo.Utc));
@@ -156,6 +163,21 @@ public sealed class SaveFileReaderTests
     }
 
     [Fact]
+    public void The_largest_world_the_game_plays_loads_whole()
+    {
+        var bytes = LargestWorld.Bytes();
+        Assert.InRange(bytes.Length, SaveFileReader.MaxFileBytes / 2, SaveFileReader.MaxFileBytes);
+
+        var world = SaveFileReader.Read(new MemoryStream(bytes), TimeZoneInfo.Utc);
+
+        Assert.Equal(WorldStatus.Complete, WorldValidator.Check(world).Status);
+        Assert.Equal(SaveFileReader.MaxListEntries, world.Businesses!.Count);
+        Assert.Equal(SaveFileReader.MaxListEntries, world.Managers!.Count);
+        Assert.Equal(SaveFileReader.MaxListEntries, world.Upgrades!.Count);
+        Assert.Equal(LargestWorld.Create().Upgrades![^1].Description, world.Upgrades[^1].Description);
+    }
+
+    [Fact]
     public void A_large_world_whose_lists_declare_room_for_millions_is_a_format_error()
     {
         var bytes = HostileSaves.ClaimedRoom();
@@ -163,7 +185,7 @@ public sealed class SaveFileReaderTests
 
         var error = Assert.Throws<SaveFileFormatException>(() => SaveFileReader.Read(new MemoryStream(bytes), TimeZoneInfo.Utc));
 
-        Assert.Contains($"GameDataModel.Businesses declares {HostileSaves.LargeFileBytes} elements", error.Message, StringComparison.Ordinal);
+        Assert.Contains("declares more than 16384 array elements", error.Message, StringComparison.Ordinal);
     }
 
     // A world of the game is read whole before it is decoded; a file larger than any is decoded where it lies.

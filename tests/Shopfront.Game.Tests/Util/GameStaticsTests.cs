@@ -26,6 +26,8 @@ public class GameStaticsTests : IDisposable
         ["Shopfront.Game.Charters.ChainJson"] = "the chain file's generated serializer context and its options, immutable once made",
         ["Shopfront.Game.Persistence.WorldCheck"] = "two immutable results of a world check",
         ["Shopfront.Game.Persistence.SettingsCatalog"] = "the settings' definitions: immutable",
+        ["Shopfront.Game.Persistence.SaveFileReader.Limits"] = "what a save may declare: an immutable record",
+        ["Shopfront.Game.Statistics.StatisticsFile.Limits"] = "what the statistics file may hold: an immutable record",
         ["Shopfront.Game.Scenes.MainShortcuts.BusinessKeys"] = "the keys of the business shortcuts: an immutable table",
         ["Shopfront.Game.Scenes.MainTooltips.ScreenButtons"] = "the tooltips' texts: an immutable table",
         ["Shopfront.Game.Scenes.MainTooltips.PanelButtons"] = "the panels' tooltip texts: an immutable table",
