@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Hostile inputs just under each reader's size limit: saves of many tiny records (flat and nested arrays,
-classes), JSON of many tiny entries and deep nesting. Written to the folder given."""
+classes; a stream of as many records as a save may declare), JSON of many tiny entries and deep nesting. Written to the folder given."""
 import json, os, struct, sys
 
 out = sys.argv[1]
@@ -46,6 +46,18 @@ def json_entries(size):
     return ('{' + ','.join(entries) + '}').encode()
 
 
+def many_strings(count):
+    body = bytearray(header())
+    for k in range(count):
+        body += bytes([0x06]) + struct.pack('<i', k + 1) + bytes([1]) + b's'
+    return bytes(body + bytes([0x0B]))
+
+
+def json_deep(size):
+    n = (size - 2) // 2
+    return ('[' * n + ']' * n).encode()
+
+
 def json_numbers(size):
     return ('[' + ','.join(['0'] * ((size - 2) // 2)) + ']').encode()
 
@@ -54,10 +66,15 @@ files = {
     'save-flat-arrays.dat': flat_arrays(save_limit),
     'save-nested-arrays.dat': nested_arrays(save_limit),
     'save-many-classes.dat': many_classes(save_limit),
+    'save-records-at-limit.dat': many_strings(32 * 1024 - 3),
     'config-entries.json': json_entries(text_limit),
+    'config-deep.json': json_deep(text_limit),
     'config-numbers.json': json_numbers(text_limit),
     'notification-numbers.json': json_numbers(small_limit),
+    'notification-deep.json': json_deep(small_limit),
     'settings-entries.json': json_entries(small_limit),
+    'statistics-numbers.json': json_numbers(small_limit),
+    'window-numbers.json': json_numbers(small_limit),
 }
 os.makedirs(out, exist_ok=True)
 for name, data in files.items():

@@ -9,8 +9,8 @@ public static class InputFiles
     public const int MaxTextBytes = 1024 * 1024;
 
     /// <summary>
-    /// Far above any scene configuration (the shipped one is under a kilobyte): a JSON document costs some thirty
-    /// times its bytes while it is read, so a configuration gets a quarter of the room a script does.
+    /// Far above any scene configuration (the shipped one is under a kilobyte); what it costs to read is bounded
+    /// by the values it may hold, counted before anything of it is built.
     /// </summary>
     public const int MaxConfigBytes = 256 * 1024;
 

@@ -35,9 +35,27 @@ public static class RegularFile
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         using var stream = OpenRead(path, maxBytes);
-        var length = stream.CanSeek ? stream.Length : 0;
-        using var copy = new MemoryStream((int)Math.Min(length, maxBytes));
-        var buffer = new byte[Math.Clamp(length, 1, 81920)];
+        // Read straight into an array of the size the file gives, the one copy a caller keeps; only a file that
+        // grows while it is read, or one that does not tell its size, is gathered piece by piece.
+        var exact = new byte[stream.CanSeek ? stream.Length : 0];
+        var filled = stream.ReadAtLeast(exact, exact.Length, throwOnEndOfStream: false);
+        if (filled < exact.Length)
+        {
+            return exact[..filled];
+        }
+        var next = stream.ReadByte();
+        if (next < 0)
+        {
+            return exact;
+        }
+        using var copy = new MemoryStream();
+        copy.Write(exact);
+        copy.WriteByte((byte)next);
+        if (copy.Length > maxBytes)
+        {
+            throw TooLarge(path, maxBytes);
+        }
+        var buffer = new byte[81920];
         int read;
         while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
         {

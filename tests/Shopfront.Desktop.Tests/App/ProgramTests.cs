@@ -1,4 +1,5 @@
 using Shopfront.App;
+using Shopfront.Engine.Configuration;
 using Shopfront.TestSupport.Files;
 
 namespace Shopfront.Desktop.Tests.App;
@@ -50,6 +51,10 @@ public sealed class ProgramTests : IDisposable
         { ["--open-notification", Files], "is a folder, not a file" },
         { ["--open-notification", Path.Combine(Files, "huge.json")], $"is larger than {GameSetup.NotificationMaxBytes} bytes" },
         { ["--screenshot", Path.Combine(Files, "fifo")], "it is a FIFO (named pipe), not a file" },
+        { ["--config", Path.Combine(Files, "many-values.json")], $"many-values.json: it holds more than {SceneConfig.Limits.Values} values" },
+        { ["--config", Path.Combine(Files, "deep.json")], $"it nests deeper than {SceneConfig.Limits.Depth} levels" },
+        { ["--open-notification", Path.Combine(Files, "many-values.json")], $"is not a notification: it holds more than {GameSetup.NotificationLimits.Values} values" },
+        { ["--open-notification", Path.Combine(Files, "deep.json")], $"is not a notification: it nests deeper than {GameSetup.NotificationLimits.Depth} levels" },
     };
 
     [Theory]
@@ -176,6 +181,8 @@ public sealed class ProgramTests : IDisposable
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "broken.json"), "{ \"demo\": ");
         File.WriteAllText(Path.Combine(dir, "list.json"), "[1, 2]");
+        File.WriteAllText(Path.Combine(dir, "many-values.json"), "{\"a\": [" + string.Join(",", Enumerable.Repeat("0", SceneConfig.Limits.Values)) + "]}");
+        File.WriteAllText(Path.Combine(dir, "deep.json"), "{\"a\": " + new string('[', 40) + new string(']', 40) + "}");
         File.WriteAllText(Path.Combine(dir, "bad-script.txt"), "wait 1\n# fine so far\ntap DemoCanvas/TapButton\n");
         File.WriteAllText(Path.Combine(dir, "plain-file"), "not a folder");
         File.WriteAllText(Path.Combine(dir, "empty-object.json"), "{}");

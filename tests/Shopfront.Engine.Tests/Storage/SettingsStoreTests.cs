@@ -203,4 +203,21 @@ public class SettingsStoreTests : IDisposable
         Assert.Contains($"it holds more than {SettingsStore.MaxEntries} entries", line.Text, StringComparison.Ordinal);
         Assert.False(File.Exists(path));
     }
+
+    [Theory]
+    [InlineData("many values in one entry", "it holds more than 1024 values")]
+    [InlineData("one entry nested deep", "it nests deeper than 8 levels")]
+    public void A_settings_file_past_the_values_or_depth_it_may_hold_is_set_aside_whole_in_one_line(string shape, string message)
+    {
+        var path = Path.Combine(_dir, SettingsStore.FileName);
+        var value = shape == "one entry nested deep" ? new string('[', 9) + "1" + new string(']', 9) : "[" + string.Join(",", Enumerable.Repeat("0", SettingsStore.Limits.Values)) + "]";
+        File.WriteAllText(path, $"{{\"volume\": {{\"int\": 5}}, \"k\": {{\"int\": {value}}}}}");
+
+        var store = new SettingsStore(_dir, _log);
+
+        Assert.Equal(0, store.Count);
+        var line = Assert.Single(_log.Memory.Entries);
+        Assert.Contains(message, line.Text, StringComparison.Ordinal);
+        Assert.False(File.Exists(path));
+    }
 }

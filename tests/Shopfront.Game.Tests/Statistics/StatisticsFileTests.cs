@@ -57,6 +57,7 @@ public sealed class StatisticsFileTests : IDisposable
     [InlineData("a count as a word", """{"taps": "many"}""")]
     [InlineData("a number past every count", """{"taps": 1e40}""")]
     [InlineData("cut off", """{"taps": 12, "income": [{"minute": 1""")]
+    [InlineData("nested past any statistics", """{"taps": 12, "income": [[[[[[[[1]]]]]]]]}""")]
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_statistics_start_again(string damage, string content)
     {
         Assert.NotNull(damage);
@@ -69,6 +70,19 @@ public sealed class StatisticsFileTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_data.Path));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Single(_log.Memory.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_of_more_values_than_any_statistics_is_kept_aside_in_one_line_before_it_is_built()
+    {
+        File.WriteAllText(FilePath, "{\"taps\": 12, \"income\": [" + string.Join(",", Enumerable.Repeat("0", StatisticsFile.Limits.Values)) + "]}");
+
+        var read = StatisticsFile.Load(FilePath, s_now, _log);
+
+        Assert.Equal(0L, read.Taps);
+        Assert.False(File.Exists(FilePath));
+        var line = Assert.Single(_log.Memory.Entries);
+        Assert.Contains($"it holds more than {StatisticsFile.Limits.Values} values", line.Text, StringComparison.Ordinal);
     }
 
     [Fact]

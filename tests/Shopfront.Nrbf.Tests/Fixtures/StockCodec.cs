@@ -20,4 +20,6 @@ public static class StockCodec
     public static object Read(byte[] bytes) => GraphReader.Read(bytes, StockShapes.Catalog, RawDateTimeCoding.Instance);
 
     public static Shelf ReadShelf(byte[] bytes, int maxElements = int.MaxValue) => GraphReader.Read(bytes, StockShapes.Shelf, RawDateTimeCoding.Instance, maxElements);
+
+    public static Shelf ReadShelf(byte[] bytes, StreamLimits limits) => GraphReader.Read(bytes, StockShapes.Shelf, RawDateTimeCoding.Instance, limits: limits);
 }

@@ -47,6 +47,23 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("many values", "it holds more than 64 values")]
+    [InlineData("nested deep", "it nests deeper than 4 levels")]
+    public void A_file_past_the_values_or_depth_of_any_placement_is_set_aside_and_not_used(string shape, string reason)
+    {
+        var content = shape == "nested deep"
+            ? "{\"x\": [[[[1]]]]}"
+            : "{\"x\": [" + string.Join(",", Enumerable.Repeat("0", WindowPlacementFile.Limits.Values)) + "]}";
+        File.WriteAllText(FilePath, content);
+
+        Assert.Null(WindowPlacementFile.Read(FilePath, out var problem));
+
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!))));
+    }
+
+    [Theory]
     [InlineData("fifo", "is a FIFO (named pipe), not a file")]
     [InlineData("device", "is a device, not a file")]
     [InlineData("folder", "is a folder, not a file")]
