@@ -21,6 +21,7 @@ app=$work/app/shopfront
 reader=$work/peak/Shopfront.ReaderPeak
 python3 "$bench/hostile/make-files.py" "$work/in" >/dev/null
 cp "$bench/late-game.dat" "$work/in/good.dat"
+dotnet run -c Release --project "$root/bench/Shopfront.Benchmarks" -- write-largest "$work/in/save-largest-world.dat" >/dev/null
 echo '{}' > "$work/in/good.json"
 echo '[' > "$work/in/broken.json"
 
@@ -41,7 +42,8 @@ row() { # name, input, limit in KB, baseline command..., -- , hostile command...
     python3 -c "import sys; b,h,s,l=map(int,sys.argv[1:5]); print(f'{sys.argv[5]:<30} peak {h/1024:6.1f} MB  baseline {b/1024:5.1f} MB  added {(h-b)/1024:5.1f} MB  input {s:5d} KB  limit {l:5d} KB  added/limit {(h-b)/l:5.2f}')" "$b" "$h" "$size" "$limit" "$name"
 }
 
-for save in save-flat-arrays save-nested-arrays save-many-classes save-records-at-limit; do
+# The largest world the game plays is no hostile file: what it costs is what a stream within the limits may cost.
+for save in save-flat-arrays save-nested-arrays save-many-classes save-records-at-limit save-largest-world; do
     row "import $save" "$work/in/$save.dat" 1024 "$app" import "$work/in/good.dat" --data-dir "$work/d1" -- "$app" import "$work/in/$save.dat" --data-dir "$work/d2"
 done
 for config in config-entries config-numbers config-deep; do

@@ -23,6 +23,12 @@ public static class Program
             return;
         }
 
+        if (args is [Game.FixtureWriter.LargestName, var file])
+        {
+            Game.FixtureWriter.RunLargest(file);
+            return;
+        }
+
         if (args is [Game.FixtureWriter.Name, var directory])
         {
             Game.FixtureWriter.Run(directory);

@@ -45,7 +45,7 @@ public sealed class GraphReader
     {
         ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(rootShape);
-        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
+        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false, publiclyVisible: true);
         return (T)Read(stream, root => rootShape, dates, maxElements, limits);
     }
 
@@ -74,7 +74,7 @@ public sealed class GraphReader
     {
         ArgumentNullException.ThrowIfNull(bytes.Array, nameof(bytes));
         ArgumentNullException.ThrowIfNull(catalog);
-        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false);
+        using var stream = new MemoryStream(bytes.Array, bytes.Offset, bytes.Count, writable: false, publiclyVisible: true);
         return Read(stream, root => catalog.ForTypeName(root.TypeName), dates, int.MaxValue, limits: null);
     }
 

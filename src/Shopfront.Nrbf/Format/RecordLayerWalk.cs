@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 
@@ -6,11 +8,12 @@ namespace Shopfront.Nrbf.Format;
 /// <summary>
 /// Walks the records of a stream without building any, counting what the decoder would build, and refuses a stream
 /// that declares more than its <see cref="StreamLimits"/>. It reads each byte once through a small buffer and keeps
-/// only fixed-size tables, so what it costs does not grow with what the stream declares; every step takes a byte at
+/// only fixed-size tables, taken from the shared pools and given back, so it allocates nothing of its own and what
+/// it costs does not grow with what the stream declares; every step takes a byte at
 /// least or ends the walk, so no stream makes it loop. It judges sizes and counts, not meaning: a stream it lets
 /// through may still be one the decoder refuses.
 /// </summary>
-internal sealed class RecordLayerWalk
+internal struct RecordLayerWalk
 {
     private const int BufferBytes = 4096;
     private const int MaxRank = 32;
@@ -21,15 +24,17 @@ internal sealed class RecordLayerWalk
 
     private readonly Stream _stream;
     private readonly StreamLimits _limits;
-    private readonly byte[] _buffer = new byte[BufferBytes];
+    // The bytes of a stream in memory are walked where they lie; a file's pass through a buffer of their own.
+    private readonly byte[] _buffer;
+    private readonly bool _inMemory;
     private readonly WalkFrame[] _frames;
-    private readonly int[] _classIds;
-    private readonly int[] _classMembers;
+    // The id of each class declaration, then how many members each declares.
+    private readonly int[] _classes;
     private readonly byte[] _memberKinds;
     private int _next;
     private int _end;
     private int _depth;
-    private int _classes;
+    private int _declared;
     private long _records;
     private long _members;
     private long _elements;
@@ -39,10 +44,20 @@ internal sealed class RecordLayerWalk
     {
         _stream = stream;
         _limits = limits;
-        _frames = new WalkFrame[limits.Depth];
-        _classIds = new int[limits.Classes];
-        _classMembers = new int[limits.Classes];
-        _memberKinds = new byte[limits.Classes * StreamLimits.MaxMembersPerClass];
+        if (stream is MemoryStream memory && memory.TryGetBuffer(out var bytes))
+        {
+            _buffer = bytes.Array!;
+            _next = bytes.Offset + (int)memory.Position;
+            _end = bytes.Offset + bytes.Count;
+            _inMemory = true;
+        }
+        else
+        {
+            _buffer = ArrayPool<byte>.Shared.Rent(BufferBytes);
+        }
+        _frames = ArrayPool<WalkFrame>.Shared.Rent(limits.Depth);
+        _classes = ArrayPool<int>.Shared.Rent(2 * limits.Classes);
+        _memberKinds = ArrayPool<byte>.Shared.Rent(limits.Classes * StreamLimits.MaxMembersPerClass);
     }
 
     private enum Place
@@ -60,11 +75,30 @@ internal sealed class RecordLayerWalk
     public static void Check(Stream stream, StreamLimits limits)
     {
         var start = stream.Position;
-        new RecordLayerWalk(stream, limits).Walk();
+        var walk = new RecordLayerWalk(stream, limits);
+        try
+        {
+            walk.Walk();
+        }
+        finally
+        {
+            walk.GiveBack();
+        }
         stream.Position = start;
     }
 
     private static SerializationException Fault(string message) => new(message);
+
+    private readonly void GiveBack()
+    {
+        if (!_inMemory)
+        {
+            ArrayPool<byte>.Shared.Return(_buffer);
+        }
+        ArrayPool<WalkFrame>.Shared.Return(_frames);
+        ArrayPool<int>.Shared.Return(_classes);
+        ArrayPool<byte>.Shared.Return(_memberKinds);
+    }
 
     private void Walk()
     {
@@ -244,7 +278,7 @@ internal sealed class RecordLayerWalk
         {
             throw Fault($"A class of the stream declares {count} members; a class may declare up to {StreamLimits.MaxMembersPerClass}.");
         }
-        if (_classes == _limits.Classes)
+        if (_declared == _limits.Classes)
         {
             throw TooMany(_limits.Classes, "class declarations");
         }
@@ -252,7 +286,7 @@ internal sealed class RecordLayerWalk
         {
             SkipString();
         }
-        var kinds = _memberKinds.AsSpan(_classes * StreamLimits.MaxMembersPerClass, count);
+        var kinds = _memberKinds.AsSpan(_declared * StreamLimits.MaxMembersPerClass, count);
         if (withTypes)
         {
             // All binary types come first, then the extra information of each in the same order.
@@ -269,14 +303,14 @@ internal sealed class RecordLayerWalk
         {
             kinds.Fill(RecordValue);
         }
-        _classIds[_classes] = id;
-        _classMembers[_classes] = count;
-        return _classes++;
+        _classes[_declared] = id;
+        _classes[_limits.Classes + _declared] = count;
+        return _declared++;
     }
 
     private int ClassOf(int metadataId)
     {
-        var index = Array.IndexOf(_classIds, metadataId, 0, _classes);
+        var index = Array.IndexOf(_classes, metadataId, 0, _declared);
         return index >= 0 ? index : throw Fault($"A record refers to the class of object {metadataId}, which the stream has not declared before it.");
     }
 
@@ -352,7 +386,7 @@ internal sealed class RecordLayerWalk
 
     private void OpenClass(int index)
     {
-        var count = _classMembers[index];
+        var count = _classes[_limits.Classes + index];
         _members += count;
         if (_members > _limits.Members)
         {
@@ -433,6 +467,12 @@ internal sealed class RecordLayerWalk
 
     private int ReadInt32()
     {
+        if (_end - _next >= 4)
+        {
+            var read = BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(_next));
+            _next += 4;
+            return read;
+        }
         var value = ReadByte() | (ReadByte() << 8) | (ReadByte() << 16);
         return value | (ReadByte() << 24);
     }
@@ -441,6 +481,10 @@ internal sealed class RecordLayerWalk
     {
         if (_next == _end)
         {
+            if (_inMemory)
+            {
+                throw Truncated();
+            }
             _next = 0;
             _end = _stream.Read(_buffer, 0, _buffer.Length);
             if (_end == 0)
@@ -460,11 +504,12 @@ internal sealed class RecordLayerWalk
             return;
         }
         count -= buffered;
-        _next = _end = 0;
-        if (_stream.Length - _stream.Position < count)
+        _next = _end;
+        if (_inMemory || _stream.Length - _stream.Position < count)
         {
             throw Truncated();
         }
+        _next = _end = 0;
         _stream.Seek(count, SeekOrigin.Current);
     }
 
