@@ -39,7 +39,7 @@ row() { # name, input, limit in KB, baseline command..., -- , hostile command...
     b=$(peak "${base[@]}")
     h=$(peak "$@")
     local size=$(( $(stat -c %s "$input") / 1024 ))
-    python3 -c "import sys; b,h,s,l=map(int,sys.argv[1:5]); print(f'{sys.argv[5]:<30} peak {h/1024:6.1f} MB  baseline {b/1024:5.1f} MB  added {(h-b)/1024:5.1f} MB  input {s:5d} KB  limit {l:5d} KB  added/limit {(h-b)/l:5.2f}')" "$b" "$h" "$size" "$limit" "$name"
+    python3 -c "import sys; b,h,s,l=map(int,sys.argv[1:5]); print(f'{sys.argv[5]:<34} peak {h/1024:6.1f} MB  baseline {b/1024:5.1f} MB  added {(h-b)/1024:5.1f} MB  input {s:5d} KB  limit {l:5d} KB  added/limit {(h-b)/l:5.2f}')" "$b" "$h" "$size" "$limit" "$name"
 }
 
 # The largest world the game plays is no hostile file: what it costs is what a stream within the limits may cost.
@@ -56,8 +56,9 @@ done
 start_with() { # reader, file name, source
     echo "mkdir -p '$work/d5' && cp '$3' '$work/d5/$2' && exec '$reader' $1 '$work/d5'"
 }
-# A two-byte file that is no JSON shows what the refusal itself costs (an exception, the file set aside), whatever the input.
-for case in "settings settings.json broken" "settings settings.json settings-entries" "statistics statistics.json broken" \
+# A two-byte file that is no JSON shows what a refusal itself costs (an exception, the file set aside), whatever the
+# input; a 2 KB settings file just past the values allowed, what the same refusal as the 64 KB one costs.
+for case in "settings settings.json broken" "settings settings.json settings-few-past-limit" "settings settings.json settings-entries" "statistics statistics.json broken" \
     "statistics statistics.json statistics-numbers" "window window.json broken" "window window.json window-numbers"; do
     set -- $case
     row "$1 $3" "$work/in/$3.json" 64 sh -c "$(start_with "$1" "$2" "$work/in/good.json")" -- sh -c "$(start_with "$1" "$2" "$work/in/$3.json")"

@@ -73,6 +73,7 @@ files = {
     'notification-numbers.json': json_numbers(small_limit),
     'notification-deep.json': json_deep(small_limit),
     'settings-entries.json': json_entries(small_limit),
+    'settings-few-past-limit.json': ('{"k":{"int":[' + ','.join(['0'] * 1100) + ']}}').encode(),
     'statistics-numbers.json': json_numbers(small_limit),
     'window-numbers.json': json_numbers(small_limit),
 }
