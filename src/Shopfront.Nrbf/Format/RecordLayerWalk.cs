@@ -87,6 +87,9 @@ internal struct RecordLayerWalk
         stream.Position = start;
     }
 
+    // The bytes of a primitive by its code; 0 where they vary (a character, a decimal) or there is no such code.
+    private static ReadOnlySpan<byte> FixedSizes => [0, 1, 1, 0, 0, 0, 8, 2, 4, 8, 1, 4, 8, 8, 2, 4, 8];
+
     private static SerializationException Fault(string message) => new(message);
 
     private readonly void GiveBack()
@@ -140,6 +143,10 @@ internal struct RecordLayerWalk
                 if (kind == RecordValue)
                 {
                     ReadRecord(Place.Member);
+                }
+                else if (FixedSizes[kind] is var size and > 0)
+                {
+                    Skip(size);
                 }
                 else
                 {
