@@ -14,6 +14,15 @@
 #   late     the late game left running (bench/late-game.dat: every business at the 0.25 s floor)
 # The bare window gets the same wheel input where the game does.
 #
+# The busy screens (bars, scroll, panel) have a second yardstick: a replay of the game's own drawing
+# (bench/Shopfront.Replay). Before the runs, the game plays each of them once at the 60 fps cap with
+# SHOPFRONT_RECORD=DIR set in its environment, which makes its renderer write every painted frame's
+# steps into DIR (SHOPFRONT_RECORD_FRAMES=SKIP+COUNT: here the 300 frames after the first 180, with a
+# screenshot among them); unset, the game records nothing. The replay opens a window of the same size and
+# draws every recorded frame whole, every frame, with plain raylib calls: the same fonts at the same
+# sizes, the same pictures, clips and 3D views, looping the recording, uncapped, with the same wheel
+# input. Its row is the game's uncapped frame against the replay's, measured in the same run.
+#
 # Press-to-picture latency (bench/Shopfront.PressLatency), on the still late game and the moving bars:
 # the pointer rests on the Managers button for two frames, then an XTest press and, a frame later, its
 # release; XGetImage reads a patch of the list until the panel shows there. The bare window turns white
@@ -23,7 +32,9 @@
 #   SOURCE=DIR                measure another checkout (the bench files of this one are used)
 #   SCREENS="bars late"       only these screens
 #   MEMORY_RUNS=N LOAD=1      also the resident memory after 10 min of game time, and the load benchmarks
-#   SHOTS=DIR                 also save each judged screen (ads off, fixed steps), for bench/compare-shots.py;
+#   SHOTS=DIR                 also save each judged screen (ads off, fixed steps), for bench/compare-shots.py,
+#                             and the replay's pictures of the frames the recordings saved as screenshots beside
+#                             the game's (DIR/replay/game, DIR/replay/replay, compared at the end);
 #                             SHOTS_ONLY=1 skips the figures
 #
 # Needs Xvfb, xdotool, python3 and the .NET SDK; NativeAOT also needs clang and zlib1g-dev.
@@ -62,6 +73,7 @@ publish_aot() {
 }
 publish_r2r src/Shopfront.App "$work/game"
 publish_r2r "$bench/Shopfront.EmptyWindow" "$work/empty"
+publish_r2r "$bench/Shopfront.Replay" "$work/replay"
 dotnet build "$bench/Shopfront.PressLatency" -c Release -o "$work/latency" -v quiet -nologo >"$work/publish.log" 2>&1 ||
     { cat "$work/publish.log" >&2; exit 1; }
 aot=yes
@@ -85,6 +97,7 @@ script_of() {
     esac
 }
 wheel_of() { case $1 in scroll | panel) echo yes ;; *) echo "" ;; esac; }
+replayed_of() { case $1 in bars | scroll | panel) echo yes ;; *) echo "" ;; esac; }
 
 # A fresh data directory holding the screen's save, and its script.
 prepare() {
@@ -176,6 +189,36 @@ cores() {
         'BEGIN { printf "%.4f %s %s\n", (b - a) / t / s, m, n }'
 }
 
+# Records the game's drawing of a busy screen at the cap into $work/rec-$1, with the screenshot
+# $work/rec-shots/$1.png taken among the recorded frames; the wheel runs as in the measured runs.
+record() {
+    local screen=$1 driver=
+    prepare "$screen"
+    case $screen in
+    panel) printf '%s\nwait 0.5\nclick MainCanvas/BottomBar/ManagersButton\nwait 4.5\n' "$collect" ;;
+    *) printf '%s\nwait 5\n' "$collect" ;;
+    esac >"$work/script.txt"
+    printf 'screenshot %s\nwait 100000\n' "$work/rec-shots/$screen.png" >>"$work/script.txt"
+    rm -rf "$work/rec-$screen"
+    # shellcheck disable=SC2046
+    SHOPFRONT_RECORD="$work/rec-$screen" SHOPFRONT_RECORD_FRAMES=180+300 "$work/game/shopfront" $(game_args) --frames 600 \
+        >"$work/record.log" 2>&1 &
+    local pid=$!
+    if [ -n "$(wheel_of "$screen")" ]; then
+        wheel Shopfront >/dev/null 2>&1 &
+        driver=$!
+    fi
+    wait "$pid" || true
+    if [ -n "$driver" ]; then
+        kill "$driver" 2>/dev/null || true
+        wait "$driver" 2>/dev/null || true
+    fi
+    if [ ! -s "$work/rec-$screen/recording.json" ]; then
+        echo "no recording of $screen:" >&2
+        tail -5 "$work/record.log" >&2
+    fi
+}
+
 # The game's CPU at the cap while another window has the focus: the bare window is opened beside it and
 # given the focus, which X must then report as its own.
 unfocused() {
@@ -227,9 +270,13 @@ latency() {
 }
 
 
-for screen in $screens; do : >"$work/frame-$screen.txt"; : >"$work/cpu-$screen.txt"; : >"$work/aot-$screen.txt"; done
+for screen in $screens; do : >"$work/frame-$screen.txt"; : >"$work/cpu-$screen.txt"; : >"$work/aot-$screen.txt"; : >"$work/replay-$screen.txt"; done
 : >"$work/first.txt"; : >"$work/unfocused.txt"; : >"$work/latency.txt"; : >"$work/memory.txt"
 [ -n "${SHOTS_ONLY:-}" ] && runs=0 && memory_runs=0
+mkdir -p "$work/rec-shots"
+for screen in $screens; do
+    [ -n "$(replayed_of "$screen")" ] && record "$screen"
+done
 for run in $(seq "$runs"); do
     for screen in $screens; do
         read -r _ e_frame < <(uncapped "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$frames")
@@ -237,6 +284,10 @@ for run in $(seq "$runs"); do
         # shellcheck disable=SC2046
         read -r _ g_frame < <(uncapped "$screen" Shopfront "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
         echo "$g_frame $e_frame" >>"$work/frame-$screen.txt"
+        if [ -n "$(replayed_of "$screen")" ] && [ -s "$work/rec-$screen/recording.json" ]; then
+            read -r _ r_frame < <(uncapped "$screen" Replay env LP_NUM_THREADS="$threads" "$work/replay/Shopfront.Replay" "$work/rec-$screen" "$frames")
+            echo "$g_frame $r_frame" >>"$work/replay-$screen.txt"
+        fi
 
         read -r e_cores e_bytes _ < <(cores "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
         prepare "$screen"
@@ -313,6 +364,16 @@ if [ -n "${SHOTS:-}" ]; then
     shot late managers "$collect" "wait 1" "click MainCanvas/BottomBar/ManagersButton" "wait 1" "screenshot $SHOTS/managers.png"
     shot bars bars "$collect" "wait 1.3" "screenshot $SHOTS/bars.png"
     shot fresh fresh "wait 1" "screenshot $SHOTS/fresh.png"
+    # The replay's picture of each frame a recording saved as a screenshot, beside the game's.
+    mkdir -p "$SHOTS/replay/game" "$SHOTS/replay/replay"
+    for screen in $screens; do
+        [ -s "$work/rec-$screen/recording.json" ] && [ -f "$work/rec-shots/$screen.png" ] || continue
+        cp "$work/rec-shots/$screen.png" "$SHOTS/replay/game/"
+        LP_NUM_THREADS=$threads "$work/replay/Shopfront.Replay" "$work/rec-$screen" \
+            "$(sed -n 's/.*"FrameCount":\([0-9]*\).*/\1/p' "$work/rec-$screen/recording.json")" --shots "$SHOTS/replay/replay" >/dev/null 2>&1 || true
+    done
+    echo "the replay's screenshots against the game's:"
+    python3 "$bench/compare-shots.py" "$SHOTS/replay/game" "$SHOTS/replay/replay" || true
 fi
 
 [ -n "${SHOTS_ONLY:-}" ] && exit 0
@@ -350,6 +411,11 @@ for screen in $screens; do
             "0 but new texts: $(verdict "$(median_of "$a" 3)" 0)"
         row "  CPU at the cap, NativeAOT (cores)" "$(stat "$a" 1)" "$(stat "$a" 2) (AOT)" "$(ratio "$a" 1 2)" "-"
     fi
+    if [ -n "$(replayed_of "$screen")" ]; then
+        p=$work/replay-$screen.txt
+        r=$(ratio "$p" 1 2)
+        row "  uncapped frame against a replay anchor (ms)" "$(stat "$p" 1)" "$(stat "$p" 2) (replay)" "$r" "<= 1.0x: $(verdict "${r%% *}" 1.0)"
+    fi
 done
 r=$(ratio "$work/unfocused.txt" 1 2)
 row "CPU, late game, window unfocused (cores)" "$(stat "$work/unfocused.txt" 1), focus lost: $(awk '{ print $3 }' "$work/unfocused.txt" | sort -u | tr '\n' ' ')" \
@@ -367,7 +433,6 @@ row "press-to-picture, late game, still (ms)" "$(stat "$work/latency.txt" 1)" "$
 d=$(difference "$work/latency.txt" 2 3)
 row "press-to-picture, moving bars (ms)" "$(stat "$work/latency.txt" 2)" "$(stat "$work/latency.txt" 3)" "+$d ms" \
     "<= bare + 16.7 ms: $(verdict "${d%% *}" 16.7)"
-row "uncapped frame against a replay anchor" "not built" "-" "-" "<= 1.0x the replay"
 if [ "$memory_runs" -gt 0 ]; then
     row "resident memory after 10 min game time (MB)" "$(stat "$work/memory.txt" 1)" "$(stat "$work/memory.txt" 2)" \
         "$(ratio "$work/memory.txt" 1 2)" "<= 1.2x: $(verdict "$(ratio "$work/memory.txt" 1 2 | cut -d' ' -f1)" 1.2)"
