@@ -10,21 +10,21 @@
 #   bars     fifteen managed rows whose bars all move (bench/moving-bars.dat: cycles of 1.1 to 3 s)
 #   scroll   the same screen while the wheel scrolls the list down and up (xdotool, real X input)
 #   panel    the same game with the managers panel open, the wheel scrolling it
-# A script would keep the real pointer and wheel from the game, so scroll and panel are played by X input
-# alone (Return collects the greeting, a click opens the panel), and run five times the frames uncapped, so
-# that most of them come while the wheel turns.
 #   fresh    a new game nobody touches
 #   late     the late game left running (bench/late-game.dat: every business at the 0.25 s floor)
-# The bare window gets the same wheel input where the game does.
+# A script would keep the real pointer and wheel from the game, so scroll and panel are played by X input
+# alone (Return collects the greeting, a click opens the panel), and run five times the frames uncapped,
+# so that most of them come while the wheel turns. The bare window gets the same input where the game does.
 #
 # The busy screens (bars, scroll, panel) have a second yardstick: a replay of the game's own drawing
 # (bench/Shopfront.Replay). Before the runs, the game plays each of them once at the 60 fps cap with
 # SHOPFRONT_RECORD=DIR set in its environment, which makes its renderer write every painted frame's
 # steps into DIR (SHOPFRONT_RECORD_FRAMES=SKIP+COUNT, 300 frames by default: here every frame after the
-# first 180 of a run of 480, the last also saved as a screenshot); unset, the game records nothing. The replay opens a window of the same size and
-# draws every recorded frame whole, every frame, with plain raylib calls: the same fonts at the same
-# sizes, the same pictures, clips and 3D views, looping the recording, uncapped, with the same wheel
-# input. Its row is the game's uncapped frame against the replay's, measured in the same run.
+# first 180 of a run of 480, the last also saved as a screenshot); unset, the game records nothing. The
+# replay opens a window of the same size and draws every recorded frame whole, every frame, with plain
+# raylib calls: the same fonts at the same sizes, the same pictures, clips and 3D views, looping the
+# recording, uncapped, with the same input. Its row is the game's uncapped frame against the replay's,
+# measured in the same run. A SOURCE checkout without the recorder leaves those rows empty.
 #
 # Press-to-picture latency (bench/Shopfront.PressLatency), on the still late game and the moving bars:
 # the pointer rests on the Managers button for two frames, then an XTest press and, a frame later, its
