@@ -12,7 +12,19 @@
 #   panel    the same game with the managers panel open, the wheel scrolling it
 #   fresh    a new game nobody touches
 #   late     the late game left running (bench/late-game.dat: every business at the 0.25 s floor)
-# The bare window gets the same wheel input where the game does.
+# A script would keep the real pointer and wheel from the game, so scroll and panel are played by X input
+# alone (Return collects the greeting, a click opens the panel), and run five times the frames uncapped,
+# so that most of them come while the wheel turns. The bare window gets the same input where the game does.
+#
+# The busy screens (bars, scroll, panel) have a second yardstick: a replay of the game's own drawing
+# (bench/Shopfront.Replay). Before the runs, the game plays each of them once at the 60 fps cap with
+# SHOPFRONT_RECORD=DIR set in its environment, which makes its renderer write every painted frame's
+# steps into DIR (SHOPFRONT_RECORD_FRAMES=SKIP+COUNT, 300 frames by default: here every frame after the
+# first 180 of a run of 480, the last also saved as a screenshot); unset, the game records nothing. The
+# replay opens a window of the same size and draws every recorded frame whole, every frame, with plain
+# raylib calls: the same fonts at the same sizes, the same pictures, clips and 3D views, looping the
+# recording, uncapped, with the same input. Its row is the game's uncapped frame against the replay's,
+# measured in the same run. A SOURCE checkout without the recorder leaves those rows empty.
 #
 # Press-to-picture latency (bench/Shopfront.PressLatency), on the still late game and the moving bars:
 # the pointer rests on the Managers button for two frames, then an XTest press and, a frame later, its
@@ -23,7 +35,9 @@
 #   SOURCE=DIR                measure another checkout (the bench files of this one are used)
 #   SCREENS="bars late"       only these screens
 #   MEMORY_RUNS=N LOAD=1      also the resident memory after 10 min of game time, and the load benchmarks
-#   SHOTS=DIR                 also save each judged screen (ads off, fixed steps), for bench/compare-shots.py;
+#   SHOTS=DIR                 also save each judged screen (ads off, fixed steps), for bench/compare-shots.py,
+#                             and the replay's pictures of the frames the recordings saved as screenshots beside
+#                             the game's (DIR/replay/game, DIR/replay/replay, compared at the end);
 #                             SHOTS_ONLY=1 skips the figures
 #
 # Needs Xvfb, xdotool, python3 and the .NET SDK; NativeAOT also needs clang and zlib1g-dev.
@@ -62,6 +76,7 @@ publish_aot() {
 }
 publish_r2r src/Shopfront.App "$work/game"
 publish_r2r "$bench/Shopfront.EmptyWindow" "$work/empty"
+publish_r2r "$bench/Shopfront.Replay" "$work/replay"
 dotnet build "$bench/Shopfront.PressLatency" -c Release -o "$work/latency" -v quiet -nologo >"$work/publish.log" 2>&1 ||
     { cat "$work/publish.log" >&2; exit 1; }
 aot=yes
@@ -79,12 +94,14 @@ collect='click MainCanvas/DialogPanels/WelcomeBackPanel/CollectButton'
 save_of() { case $1 in bars | scroll | panel) echo "$bench/moving-bars.dat" ;; late) echo "$bench/late-game.dat" ;; *) echo "" ;; esac; }
 script_of() {
     case $1 in
-    bars | scroll | late) printf '%s\nwait 100000\n' "$collect" ;;
-    panel) printf '%s\nwait 0.5\nclick MainCanvas/BottomBar/ManagersButton\nwait 100000\n' "$collect" ;;
+    bars | late) printf '%s\nwait 100000\n' "$collect" ;;
     *) printf 'wait 100000\n' ;;
     esac
 }
 wheel_of() { case $1 in scroll | panel) echo yes ;; *) echo "" ;; esac; }
+# The wheel screens run longer uncapped, so that most of their frames come while the wheel turns.
+frames_of() { if [ -n "$(wheel_of "$1")" ]; then echo $((frames * 5)); else echo "$frames"; fi; }
+replayed_of() { case $1 in bars | scroll | panel) echo yes ;; *) echo "" ;; esac; }
 
 # A fresh data directory holding the screen's save, and its script.
 prepare() {
@@ -95,13 +112,28 @@ prepare() {
     [ -n "$save" ] && cp "$save" "$work/data/userData/default.dat"
     script_of "$1" >"$work/script.txt"
 }
-game_args() { echo "--scene main --data-dir $work/data --script $work/script.txt --verbose"; }
+# The game's arguments for screen $1. A script keeps the real pointer and wheel from the game, so the wheel
+# screens are played by X input alone (see wheel).
+game_args() {
+    if [ -n "$(wheel_of "$1")" ]; then
+        echo "--scene main --data-dir $work/data --verbose"
+    else
+        echo "--scene main --data-dir $work/data --script $work/script.txt --verbose"
+    fi
+}
 
-# Wheel notches down and up over the middle of the window named $1, until killed.
+# Plays screen $2 in the window named $1 by X input, until killed: Return collects the greeting, a click on
+# Managers opens the panel (on the panel screen), then wheel notches go down and up over the middle.
 wheel() {
     local id
     id=$(xdotool search --sync --name "$1" | head -1)
-    sleep 1.5
+    sleep 1
+    xdotool mousemove --window "$id" 270 500 key Return
+    if [ "$2" = panel ]; then
+        sleep 0.3
+        xdotool mousemove --window "$id" 140 880 click 1
+        sleep 0.3
+    fi
     xdotool mousemove --window "$id" 270 520
     while true; do
         xdotool click --repeat 6 --delay 40 5
@@ -115,7 +147,7 @@ drive() {
     shift 2
     local driver=
     if [ -n "$(wheel_of "$screen")" ]; then
-        wheel "$title" >/dev/null 2>&1 &
+        wheel "$title" "$screen" >/dev/null 2>&1 &
         driver=$!
     fi
     "$@" >"$work/out.log" 2>&1 || true
@@ -155,7 +187,7 @@ cores() {
     "$@" >"$work/capped.log" 2>&1 &
     local pid=$! tick
     if [ -n "$(wheel_of "$screen")" ]; then
-        wheel "$title" >/dev/null 2>&1 &
+        wheel "$title" "$screen" >/dev/null 2>&1 &
         driver=$!
     fi
     tick=$(getconf CLK_TCK)
@@ -174,6 +206,32 @@ cores() {
     allocating=$(sed -n 's/.*, \([0-9]*\) of them allocating.*/\1/p' "$work/capped.log")
     awk -v a="$a" -v b="$b" -v t="$tick" -v s=$((cpu_to - cpu_from)) -v m="${bytes:--}" -v n="${allocating:--}" \
         'BEGIN { printf "%.4f %s %s\n", (b - a) / t / s, m, n }'
+}
+
+# Records the game's drawing of a busy screen at the cap into $work/rec-$1: the frames painted after the
+# first 180 to the end of the run, the last of them also saved as the screenshot $work/rec-shots/$1.png;
+# the wheel runs as in the measured runs.
+record() {
+    local screen=$1 driver=
+    prepare "$screen"
+    rm -rf "$work/rec-$screen"
+    # shellcheck disable=SC2046
+    SHOPFRONT_RECORD="$work/rec-$screen" SHOPFRONT_RECORD_FRAMES=180+100000 "$work/game/shopfront" $(game_args "$screen") --frames 480 \
+        --screenshot "$work/rec-shots/$screen.png" >"$work/record.log" 2>&1 &
+    local pid=$!
+    if [ -n "$(wheel_of "$screen")" ]; then
+        wheel Shopfront "$screen" >/dev/null 2>&1 &
+        driver=$!
+    fi
+    wait "$pid" || true
+    if [ -n "$driver" ]; then
+        kill "$driver" 2>/dev/null || true
+        wait "$driver" 2>/dev/null || true
+    fi
+    if [ ! -s "$work/rec-$screen/recording.json" ]; then
+        echo "no recording of $screen:" >&2
+        tail -5 "$work/record.log" >&2
+    fi
 }
 
 # The game's CPU at the cap while another window has the focus: the bare window is opened beside it and
@@ -227,27 +285,36 @@ latency() {
 }
 
 
-for screen in $screens; do : >"$work/frame-$screen.txt"; : >"$work/cpu-$screen.txt"; : >"$work/aot-$screen.txt"; done
+for screen in $screens; do : >"$work/frame-$screen.txt"; : >"$work/cpu-$screen.txt"; : >"$work/aot-$screen.txt"; : >"$work/replay-$screen.txt"; done
 : >"$work/first.txt"; : >"$work/unfocused.txt"; : >"$work/latency.txt"; : >"$work/memory.txt"
 [ -n "${SHOTS_ONLY:-}" ] && runs=0 && memory_runs=0
+mkdir -p "$work/rec-shots"
+for screen in $screens; do
+    [ -n "$(replayed_of "$screen")" ] && record "$screen"
+done
 for run in $(seq "$runs"); do
     for screen in $screens; do
-        read -r _ e_frame < <(uncapped "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$frames")
+        n=$(frames_of "$screen")
+        read -r _ e_frame < <(uncapped "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$n")
         prepare "$screen"
         # shellcheck disable=SC2046
-        read -r _ g_frame < <(uncapped "$screen" Shopfront "$work/game/shopfront" $(game_args) --frames "$frames" --uncapped)
+        read -r _ g_frame < <(uncapped "$screen" Shopfront "$work/game/shopfront" $(game_args "$screen") --frames "$n" --uncapped)
         echo "$g_frame $e_frame" >>"$work/frame-$screen.txt"
+        if [ -n "$(replayed_of "$screen")" ] && [ -s "$work/rec-$screen/recording.json" ]; then
+            read -r _ r_frame < <(uncapped "$screen" Replay env LP_NUM_THREADS="$threads" "$work/replay/Shopfront.Replay" "$work/rec-$screen" "$n")
+            echo "$g_frame $r_frame" >>"$work/replay-$screen.txt"
+        fi
 
         read -r e_cores e_bytes _ < <(cores "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
         prepare "$screen"
         # shellcheck disable=SC2046
-        read -r g_cores g_bytes g_allocating < <(cores "$screen" Shopfront "$work/game/shopfront" $(game_args) --frames "$cpu_frames")
+        read -r g_cores g_bytes g_allocating < <(cores "$screen" Shopfront "$work/game/shopfront" $(game_args "$screen") --frames "$cpu_frames")
         echo "$g_cores $e_cores $g_bytes $e_bytes $g_allocating" >>"$work/cpu-$screen.txt"
         if [ -n "$aot" ]; then
             read -r ea_cores ea_bytes _ < <(cores "$screen" "Empty window" env LP_NUM_THREADS="$threads" "$work/empty-aot/Shopfront.EmptyWindow" "$cpu_frames" 60)
             prepare "$screen"
             # shellcheck disable=SC2046
-            read -r a_cores a_bytes a_allocating < <(cores "$screen" Shopfront "$work/aot/shopfront" $(game_args) --frames "$cpu_frames")
+            read -r a_cores a_bytes a_allocating < <(cores "$screen" Shopfront "$work/aot/shopfront" $(game_args "$screen") --frames "$cpu_frames")
             echo "$a_cores $ea_cores $a_bytes $ea_bytes $a_allocating" >>"$work/aot-$screen.txt"
         fi
     done
@@ -255,14 +322,14 @@ for run in $(seq "$runs"); do
         read -r e_first _ < <(uncapped none "Empty window" env LP_NUM_THREADS="$threads" "$work/empty-aot/Shopfront.EmptyWindow" 2)
         prepare fresh
         # shellcheck disable=SC2046
-        read -r a_first _ < <(uncapped none Shopfront "$work/aot/shopfront" $(game_args) --frames 2 --uncapped)
+        read -r a_first _ < <(uncapped none Shopfront "$work/aot/shopfront" $(game_args fresh) --frames 2 --uncapped)
         echo "$a_first $e_first" >>"$work/first.txt"
     fi
 
     read -r e_cores _ _ < <(cores none "Empty window" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$cpu_frames" 60)
     prepare late
     # shellcheck disable=SC2046
-    read -r u_cores u_lost < <(unfocused "$work/game/shopfront" $(game_args) --frames "$cpu_frames")
+    read -r u_cores u_lost < <(unfocused "$work/game/shopfront" $(game_args late) --frames "$cpu_frames")
     echo "$u_cores $e_cores $u_lost" >>"$work/unfocused.txt"
 
     e_ms=$(latency "" env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" 100000 60)
@@ -289,7 +356,7 @@ for run in $(seq "$memory_runs"); do
     e_mb=$(resident env LP_NUM_THREADS="$threads" "$work/empty/Shopfront.EmptyWindow" "$memory_frames")
     prepare late
     # shellcheck disable=SC2046
-    g_mb=$(resident "$work/game/shopfront" $(game_args) --fixed-dt 0.1 --frames "$memory_frames" --uncapped)
+    g_mb=$(resident "$work/game/shopfront" $(game_args late) --fixed-dt 0.1 --frames "$memory_frames" --uncapped)
     echo "$g_mb $e_mb" >>"$work/memory.txt"
     echo "memory run $run of $memory_runs done"
 done
@@ -313,6 +380,16 @@ if [ -n "${SHOTS:-}" ]; then
     shot late managers "$collect" "wait 1" "click MainCanvas/BottomBar/ManagersButton" "wait 1" "screenshot $SHOTS/managers.png"
     shot bars bars "$collect" "wait 1.3" "screenshot $SHOTS/bars.png"
     shot fresh fresh "wait 1" "screenshot $SHOTS/fresh.png"
+    # The replay's picture of each frame a recording saved as a screenshot, beside the game's.
+    mkdir -p "$SHOTS/replay/game" "$SHOTS/replay/replay"
+    for screen in $screens; do
+        [ -s "$work/rec-$screen/recording.json" ] && [ -f "$work/rec-shots/$screen.png" ] || continue
+        cp "$work/rec-shots/$screen.png" "$SHOTS/replay/game/"
+        LP_NUM_THREADS=$threads "$work/replay/Shopfront.Replay" "$work/rec-$screen" \
+            "$(sed -n 's/.*"FrameCount":\([0-9]*\).*/\1/p' "$work/rec-$screen/recording.json")" --shots "$SHOTS/replay/replay" >/dev/null 2>&1 || true
+    done
+    echo "the replay's screenshots against the game's:"
+    python3 "$bench/compare-shots.py" "$SHOTS/replay/game" "$SHOTS/replay/replay" || true
 fi
 
 [ -n "${SHOTS_ONLY:-}" ] && exit 0
@@ -350,6 +427,11 @@ for screen in $screens; do
             "0 but new texts: $(verdict "$(median_of "$a" 3)" 0)"
         row "  CPU at the cap, NativeAOT (cores)" "$(stat "$a" 1)" "$(stat "$a" 2) (AOT)" "$(ratio "$a" 1 2)" "-"
     fi
+    if [ -n "$(replayed_of "$screen")" ]; then
+        p=$work/replay-$screen.txt
+        r=$(ratio "$p" 1 2)
+        row "  uncapped frame against a replay anchor (ms)" "$(stat "$p" 1)" "$(stat "$p" 2) (replay)" "$r" "<= 1.0x: $(verdict "${r%% *}" 1.0)"
+    fi
 done
 r=$(ratio "$work/unfocused.txt" 1 2)
 row "CPU, late game, window unfocused (cores)" "$(stat "$work/unfocused.txt" 1), focus lost: $(awk '{ print $3 }' "$work/unfocused.txt" | sort -u | tr '\n' ' ')" \
@@ -367,7 +449,6 @@ row "press-to-picture, late game, still (ms)" "$(stat "$work/latency.txt" 1)" "$
 d=$(difference "$work/latency.txt" 2 3)
 row "press-to-picture, moving bars (ms)" "$(stat "$work/latency.txt" 2)" "$(stat "$work/latency.txt" 3)" "+$d ms" \
     "<= bare + 16.7 ms: $(verdict "${d%% *}" 16.7)"
-row "uncapped frame against a replay anchor" "not built" "-" "-" "<= 1.0x the replay"
 if [ "$memory_runs" -gt 0 ]; then
     row "resident memory after 10 min game time (MB)" "$(stat "$work/memory.txt" 1)" "$(stat "$work/memory.txt" 2)" \
         "$(ratio "$work/memory.txt" 1 2)" "<= 1.2x: $(verdict "$(ratio "$work/memory.txt" 1 2 | cut -d' ' -f1)" 1.2)"

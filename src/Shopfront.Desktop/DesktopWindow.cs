@@ -6,6 +6,7 @@ using Shopfront.Desktop.Placement;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Desktop.Rendering.Presenting;
+using Shopfront.Desktop.Rendering.Recording;
 using Shopfront.Engine;
 using Shopfront.Engine.Audio;
 using Shopfront.Engine.Platform;
@@ -29,6 +30,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 
     private readonly WindowPoll _poll = new();
     private readonly RaylibRenderer _renderer;
+    private readonly FrameRecorder? _recorder;
     private readonly IAudioDevice _audio;
     private readonly IInputPump _input;
     private bool _closed;
@@ -44,7 +46,14 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         _trace = trace;
         _placementFile = placementFile;
         _mode = new RaylibWindowMode(_placement);
-        _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
+        var fonts = FontLocator.Find();
+        if (RecordingRequest.From(Environment.GetEnvironmentVariable) is { } recording)
+        {
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"Recording {recording.Count} painted frames, after {recording.Skip}, into {recording.Folder}"));
+            _recorder = new FrameRecorder(recording, fonts, FontLibrary.Codepoints.ToArray(), log);
+        }
+
+        _renderer = new RaylibRenderer(fonts, log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable), _recorder);
         _audio = DesktopAudio.Open(log);
         _input = InputPumpChoice.Open(log);
     }
@@ -140,6 +149,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         RememberPlacement();
         (_audio as IDisposable)?.Dispose();
         _input.Dispose();
+        _recorder?.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
         _trace.Dispose();

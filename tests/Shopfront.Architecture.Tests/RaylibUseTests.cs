@@ -15,9 +15,11 @@ public class RaylibUseTests
 
     /// <summary>
     /// The projects that may use Raylib: the backend, its tests, the asset generator's tests, the bare window the window
-    /// benchmarks measure against, and the Mach-O signer's tests, whose fixtures are the package's macOS libraries.
+    /// benchmarks measure against, the replay they also measure against (it draws a recording of the game's steps with
+    /// plain raylib calls, which is its whole point), and the Mach-O signer's tests, whose fixtures are the package's
+    /// macOS libraries.
     /// </summary>
-    public static readonly string[] Allowed = ["Shopfront.Desktop", "Shopfront.Desktop.Tests", "Shopfront.AssetGenerator.Tests", "Shopfront.EmptyWindow", "Shopfront.MachOSigner.Tests"];
+    public static readonly string[] Allowed = ["Shopfront.Desktop", "Shopfront.Desktop.Tests", "Shopfront.AssetGenerator.Tests", "Shopfront.EmptyWindow", "Shopfront.Replay", "Shopfront.MachOSigner.Tests"];
 
     [Fact]
     public void Only_the_listed_projects_name_the_package()

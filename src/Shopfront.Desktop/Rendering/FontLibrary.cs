@@ -33,6 +33,9 @@ internal sealed class FontLibrary
         }
     }
 
+    /// <summary>The characters every face is rasterised with.</summary>
+    public static ReadOnlySpan<int> Codepoints => s_codepoints;
+
     /// <summary>Window pixels per drawing unit (above 1 on a high-density display): fonts are rasterised that much larger.</summary>
     public float RasterScale { get; set; } = 1f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Shopfront.Desktop.Platform;
 using Shopfront.Desktop.Rendering.Presenting;
+using Shopfront.Desktop.Rendering.Recording;
 using Shopfront.Desktop.Rendering.Scene3D;
 using Shopfront.Engine.Rendering;
 using EngineColor = Shopfront.Engine.Rendering.Color;
@@ -16,9 +17,12 @@ namespace Shopfront.Desktop.Rendering;
 /// presenter chosen for the window keeps (<see cref="PresenterChoice"/>); a frame that changed nothing is
 /// not painted.
 /// </summary>
-internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
+internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, IDisposable
 {
-    private static readonly RaylibColor s_barColor = new(10, 10, 14, 255);
+    /// <summary>The letterbox's colour.</summary>
+    public static readonly EngineColor BarColor = new(10, 10, 14);
+
+    private static readonly RaylibColor s_barColor = ToRaylib(BarColor);
     private static readonly RaylibColor s_canvasColor = new(26, 28, 36, 255);
 
     private readonly DrawAtlas _atlas;
@@ -35,20 +39,22 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
     private Rect _region;
     private readonly PresenterChoice _presenters;
     private readonly FrameCapture _capture = new();
+    private readonly FrameRecorder? _recorder;
     private CanvasViewport _viewport;
     private DrawList? _frame;
     private int _drawn;
     private RaylibColor _clear;
     private bool _everPainted;
 
-    /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
-    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll, string? presenter = null)
+    /// <summary>Needs the window's graphics context: make it once the window is open. A recorder, when given, is told of every frame painted.</summary>
+    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll, string? presenter = null, FrameRecorder? recorder = null)
     {
+        _recorder = recorder;
         _presenters = new PresenterChoice(poll, log, presenter);
         _atlas = new DrawAtlas();
         _fonts = new FontLibrary(fonts, _atlas, log);
         _textures = new TextureCache(log);
-        _views = new SceneViewRenderer(_textures, log);
+        _views = new SceneViewRenderer(_textures, log, recorder);
         _measureRegular = (text, size) => _fonts.Measure(text, false, size);
         _measureBold = (text, size) => _fonts.Measure(text, true, size);
     }
@@ -77,8 +83,15 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
 
         _fonts.RasterScale = rasterScale;
         _frame = frame;
+        var capture = _recorder is null ? null : _capture.AskedPath;
         LastFramePainted = _presenters.For(rasterScale).Present(this);
         _everPainted |= LastFramePainted;
+        if (_recorder is not null && LastFramePainted)
+        {
+            _recorder.Painted(frame.Commands[_drawn..], new EngineColor(_clear.R, _clear.G, _clear.B, _clear.A), _viewport, rasterScale,
+                (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), capture, this);
+        }
+
         _frame = null;
         _layouts.EndFrame();
     }
@@ -493,6 +506,8 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
 
     /// <summary>How a text command of the last frame is laid out in this window: its box and its lines, in window pixels.</summary>
     public TextLayout Laid(in DrawCommand command, out Rect box) => LayoutOf(in command, out box);
+
+    int IDrawnFrame.ShownView(Engine.Rendering.Camera? camera) => _views.ShownPicture(camera);
 
     /// <summary>The canvas's place in the window at the last frame.</summary>
     public CanvasViewport LastViewport => _viewport;

@@ -10,6 +10,9 @@ internal sealed class FrameCapture
     /// <summary>Whether a screenshot waits for the next frame painted.</summary>
     public bool Asked => _path is not null;
 
+    /// <summary>Where the screenshot waiting for the next frame goes; null when none waits.</summary>
+    public string? AskedPath => _path;
+
     /// <summary>Whether the last screenshot asked for was written.</summary>
     public bool Written { get; private set; }
 

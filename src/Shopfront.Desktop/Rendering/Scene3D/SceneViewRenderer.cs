@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Desktop.Rendering.Recording;
 using Shopfront.Engine.Rendering;
 using EngineCamera = Shopfront.Engine.Rendering.Camera;
 using EngineColor = Shopfront.Engine.Rendering.Color;
@@ -37,12 +38,14 @@ internal sealed class SceneViewRenderer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
+    private readonly FrameRecorder? _recorder;
     private ViewState _described = new();
     private int _frame;
 
-    public SceneViewRenderer(TextureCache textures, BackendLog log)
+    public SceneViewRenderer(TextureCache textures, BackendLog log, FrameRecorder? recorder = null)
     {
         _textures = textures;
+        _recorder = recorder;
         _shaders = new ShaderLibrary(log);
         _meshes = new GpuMeshCache(log);
     }
@@ -101,6 +104,10 @@ internal sealed class SceneViewRenderer : IDisposable
     /// <summary>What the window shows of the view of <paramref name="camera"/>: raised whenever that picture changes.</summary>
     public long ShownVersion(EngineCamera? camera) =>
         camera is not null && _targets.TryGetValue(camera, out var target) ? target.ShownVersion : 0;
+
+    /// <summary>The recording's id of the picture <see cref="Draw"/> lays down for <paramref name="camera"/> this frame; 0 for none.</summary>
+    public int ShownPicture(EngineCamera? camera) =>
+        camera is not null && _targets.TryGetValue(camera, out var target) && target.HasPicture && target.LastUsedFrame == _frame ? target.ShownPicture : 0;
 
     /// <summary>Lays a view's texture into its rectangle, in the window's drawing.</summary>
     public void Draw(in DrawCommand command, CanvasViewport viewport)
@@ -172,6 +179,10 @@ internal sealed class SceneViewRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        if (_recorder is { Finished: false })
+        {
+            target.DrawingPicture = _recorder.ViewDrawn(camera, _calls.Calls, target.Width, target.Height);
+        }
     }
 
     private void ReleaseStale()

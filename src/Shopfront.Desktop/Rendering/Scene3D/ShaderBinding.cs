@@ -29,6 +29,10 @@ internal sealed class ShaderBinding
 
     public ShaderProgram Program { get; }
 
+    /// <summary>The value an input receives: the renderer's property block over the material's own.</summary>
+    public static Vector4 Sent(ShaderInput input, Vector4 material, MaterialPropertyBlock? block) =>
+        block is not null && block.TryGetValue(input.Id, out var overridden) ? overridden : material;
+
     public void Apply(Engine.Materials.Material material, MaterialPropertyBlock? block, Vector3 viewPosition)
     {
         var shader = Program.Shader;
@@ -47,12 +51,7 @@ internal sealed class ShaderBinding
                 continue;
             }
 
-            var value = values[i];
-            if (block is not null && block.TryGetValue(inputs[i].Id, out var overridden))
-            {
-                value = overridden;
-            }
-
+            var value = Sent(inputs[i], values[i], block);
             if (inputs[i].Kind == ShaderPropertyKind.Float)
             {
                 Raylib.SetShaderValue(shader, location, value.X, ShaderUniformDataType.Float);

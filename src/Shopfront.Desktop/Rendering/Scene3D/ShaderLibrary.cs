@@ -22,13 +22,7 @@ internal sealed class ShaderLibrary : IDisposable
             return binding;
         }
 
-        var name = ShaderSources.ProgramName(shader.Name);
-        if (ShaderSources.Find(name) is null)
-        {
-            name = ShaderSources.Fallback;
-        }
-
-        var program = Program(name);
+        var program = Program(ShaderSources.ProgramFor(shader.Name));
         binding = program is null ? null : new ShaderBinding(shader, program);
         _bindings[shader] = binding;
         return binding;

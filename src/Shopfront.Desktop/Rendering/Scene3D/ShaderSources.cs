@@ -13,6 +13,13 @@ internal static class ShaderSources
         return slash < 0 ? shaderName : shaderName[(slash + 1)..];
     }
 
+    /// <summary>The program an engine shader is drawn with: its own, or the fallback when it has none.</summary>
+    public static string ProgramFor(string shaderName)
+    {
+        var name = ProgramName(shaderName);
+        return Find(name) is null ? Fallback : name;
+    }
+
     /// <summary>The vertex and fragment source of a program, or null when it has none.</summary>
     public static (string Vertex, string Fragment)? Find(string program)
     {

@@ -37,6 +37,12 @@ internal sealed class ViewTarget : IDisposable
     /// <summary>What the newest picture was drawn from.</summary>
     public ViewState State { get; private set; } = new();
 
+    /// <summary>A recording's id for the picture in <see cref="Drawing"/> (0 when nothing is recorded); it follows its texture.</summary>
+    public int DrawingPicture { get; set; }
+
+    /// <summary>A recording's id for the picture in <see cref="Shown"/>.</summary>
+    public int ShownPicture { get; private set; }
+
     /// <summary>The texture to draw a new picture into.</summary>
     public RenderTexture2D Drawing => _drawing;
 
@@ -71,7 +77,7 @@ internal sealed class ViewTarget : IDisposable
             return;
         }
 
-        (_drawing, _shown) = (_shown, _drawing);
+        Swap();
         _pending = false;
         ShownVersion++;
     }
@@ -91,7 +97,7 @@ internal sealed class ViewTarget : IDisposable
         }
         else
         {
-            (_drawing, _shown) = (_shown, _drawing);
+            Swap();
             _hasPicture = true;
             ShownVersion++;
         }
@@ -112,11 +118,18 @@ internal sealed class ViewTarget : IDisposable
         }
 
         _drawing = _shown = default;
+        DrawingPicture = ShownPicture = 0;
         Width = Height = 0;
         _hasPicture = false;
         _pending = false;
         LastPictureAt = double.NegativeInfinity;
         State.Forget();
+    }
+
+    private void Swap()
+    {
+        (_drawing, _shown) = (_shown, _drawing);
+        (DrawingPicture, ShownPicture) = (ShownPicture, DrawingPicture);
     }
 
     private static RenderTexture2D Load(int width, int height)
