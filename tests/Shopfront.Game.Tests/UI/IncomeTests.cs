@@ -1,3 +1,4 @@
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Tests.Scenes;
 using Shopfront.Game.UI;
@@ -37,6 +38,29 @@ public sealed class IncomeTests : IDisposable
 
         // 1 x 1 / 2 s for the paint shop, 10 x 540 / 6 s for the pet shop; the toy shop is idle.
         Assert.Equal("$ 900.50 /s", Income);
+    }
+
+    [Fact]
+    public void After_loads_of_fewer_then_more_businesses_the_income_sums_the_rows_there_are_then()
+    {
+        var world = _f.Persist.GameData;
+        var all = world.Businesses!.ToList();
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].BusinessCount = i + 1;
+            all[i].ManagerUnlocked = true;
+        }
+
+        string Expected() => IncomeText.Of(IncomeRate.PerSecond(_f.Persist.GameData.Businesses!.Select(b => (b, true)), 1f));
+        foreach (var count in new[] { all.Count, 4, 9, all.Count })
+        {
+            _f.Persist.GameData.Businesses = [.. all.Take(count)];
+            _f.Reload();
+            _f.Run.Step();
+
+            Assert.Equal(count, _f.BusinessList.Transform.ChildCount);
+            Assert.Equal(Expected(), Income);
+        }
     }
 
     [Fact]
