@@ -127,6 +127,24 @@ public sealed class IncomeTests : IDisposable
     }
 
     [Fact]
+    public void The_store_badge_moves_with_each_store_bought_by_a_tap_within_the_tap()
+    {
+        _f.Persist.GameData.Businesses![0].BusinessCount = 23;
+        _f.Reload();
+        _f.Ledger.SetBalance(1e6);
+        var buy = _f.Row(0).Transform.Find("PurchasedPanel/BuyButton")!.GameObject;
+
+        var seen = new List<(string Next, float Filled)>();
+        for (var i = 0; i < 3; i++)
+        {
+            _f.Tap(buy);
+            seen.Add((RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"), _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount));
+        }
+
+        Assert.Equal([("/25", 24 / 25f), ("/50", 0f), ("/50", 1 / 25f)], seen);
+    }
+
+    [Fact]
     public void At_the_fastest_cycle_the_badge_and_the_buy_tooltip_say_so_instead_of_promising_a_halving()
     {
         var paint = _f.Persist.GameData.Businesses![0];
