@@ -37,6 +37,14 @@ public static class ManagedRowsRun
         {
             using var game = new ManagedMainScene(size);
             game.Warm();
+            // Two seconds of frames before the first block: a scene built after another runs its first thousands of
+            // frames on code the runtime is still compiling anew, which made the second size slower than the third.
+            var warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 2;
+            while (Stopwatch.GetTimestamp() < warmUntil)
+            {
+                game.Frame();
+            }
+
             var blockFrames = size >= 1000 ? 60 : 300;
             var blocks = new List<double>();
             long bytes = 0;

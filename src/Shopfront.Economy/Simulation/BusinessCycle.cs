@@ -42,6 +42,12 @@ public sealed class BusinessCycle
     /// </summary>
     public event Action? CycleCompleted;
 
+    /// <summary>
+    /// Raised by each purchase once the record shows it and before it is paid for: whoever keeps what the record
+    /// showed learns it is out of date before the payment is announced.
+    /// </summary>
+    public event Action? Buying;
+
     /// <summary>Raised after each store bought, once it is paid for and any halving is done.</summary>
     public event Action? StoreBought;
 
@@ -205,6 +211,7 @@ public sealed class BusinessCycle
         var business = Business;
         var price = NextStoreCost;
         business.BusinessCount++;
+        Buying?.Invoke();
         _pay(-price);
         if (business.BusinessCount % business.TimerDivision == 0)
         {
@@ -225,6 +232,8 @@ public sealed class BusinessCycle
 
         var price = Manager.Cost;
         business.ManagerUnlocked = true;
+        _offers.NoteSale();
+        Buying?.Invoke();
         _pay(-price);
         StartTimer();
         ManagerHired?.Invoke();
@@ -243,6 +252,8 @@ public sealed class BusinessCycle
         var price = Upgrade.Cost;
         business.UpgradeUnlocked = true;
         business.ProfitMultiplier = Finite.Money(business.ProfitMultiplier * 3);
+        _offers.NoteSale();
+        Buying?.Invoke();
         _pay(-price);
         UpgradeBought?.Invoke();
         return true;

@@ -20,6 +20,12 @@ public sealed class OfferIndex
 
     public GameDataModel? World { get; }
 
+    /// <summary>
+    /// How many managers and upgrades the businesses looking up in this index have bought: what counts the offers
+    /// still for sale counts again when it changed.
+    /// </summary>
+    public int Sales { get; private set; }
+
     /// <summary>Exactly <see cref="WorldLookup.FindManager"/> of <see cref="World"/>, at every call.</summary>
     public ManagerModel? FindManager(BusinessModel business)
     {
@@ -33,6 +39,9 @@ public sealed class OfferIndex
         ArgumentNullException.ThrowIfNull(business);
         return _upgrades.Find(World?.Upgrades, business.Id);
     }
+
+    /// <summary>A business looking up in this index bought its manager or upgrade.</summary>
+    internal void NoteSale() => Sales++;
 
     /// <summary>The first manager, or a blank one in no list, as <see cref="WorldLookup.ManagerOf"/>.</summary>
     public ManagerModel ManagerOf(BusinessModel business) => FindManager(business) ?? new ManagerModel();

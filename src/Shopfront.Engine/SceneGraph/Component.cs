@@ -47,8 +47,11 @@ public abstract class Component
 
     public bool HasStarted { get; internal set; }
 
-    /// <summary>Slot in the scene's per-frame list, or -1.</summary>
+    /// <summary>Slot in the scene's update pass, or -1.</summary>
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Slot in the scene's late pass, or -1.</summary>
+    internal int LateUpdateSlot { get; set; } = -1;
 
     internal bool PendingStart { get; set; }
 

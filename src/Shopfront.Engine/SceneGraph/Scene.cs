@@ -134,9 +134,9 @@ public sealed class Scene
 
     internal void RunStarts() => _starts.Run();
 
-    internal void RunUpdates() => _updates.Run(static c => c.Update());
+    internal void RunUpdates() => _updates.RunUpdates();
 
-    internal void RunLateUpdates() => _updates.Run(static c => c.LateUpdate());
+    internal void RunLateUpdates() => _updates.RunLateUpdates();
 
     /// <summary>Carries out the destruction requested during the frame.</summary>
     internal void ProcessDestroyQueue()

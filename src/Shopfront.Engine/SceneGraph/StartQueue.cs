@@ -2,7 +2,8 @@ namespace Shopfront.Engine.SceneGraph;
 
 /// <summary>
 /// Components enabled since the last start phase, waiting for their one Start call. A component that is
-/// disabled (or whose object is on its way out) when its turn comes waits for a later frame.
+/// disabled when its turn comes starts in the phase after it is enabled again; one whose object is on its way
+/// out waits for a later frame.
 /// </summary>
 internal sealed class StartQueue
 {
@@ -37,7 +38,14 @@ internal sealed class StartQueue
                 component.PendingStart = false;
                 continue;
             }
-            if (!component.IsEnabledLive || component.GameObject.State != ObjectState.Live)
+            // One disabled since it was enabled is queued again when it is enabled again: carrying it would walk
+            // every part of every closed panel at every frame.
+            if (!component.IsEnabledLive)
+            {
+                component.PendingStart = false;
+                continue;
+            }
+            if (component.GameObject.State != ObjectState.Live)
             {
                 _carry.Add(component);
                 continue;

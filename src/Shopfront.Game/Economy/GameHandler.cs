@@ -29,6 +29,16 @@ public sealed class GameHandler : Component
         remove => s_onUpdateBalance.Remove(value);
     }
 
+    // The rows: a frame pays many times, and each row has its buttons to write only when the balance leaves the
+    // range it last wrote them for, so only those rows are called, rather than every row at every payment.
+    private static readonly SteadyHandlers s_steadyOnUpdateBalance = new();
+
+    /// <summary>
+    /// Handlers of the balance change that each keep the range of balances in which they have nothing to do: raised
+    /// with <see cref="OnUpdateBalance"/>, right after its plain handlers, calling those whose range the balance left.
+    /// </summary>
+    public static SteadyHandlers SteadyOnUpdateBalance => s_steadyOnUpdateBalance;
+
     /// <summary>
     /// Raised after <see cref="OnUpdateBalance"/> for every <see cref="AddToBalance"/> of a non-zero amount,
     /// with that amount; never for <see cref="SetBalance"/>. Handlers run in the order they subscribed.
@@ -117,6 +127,7 @@ public sealed class GameHandler : Component
     {
         instance = null;
         s_onUpdateBalance.Clear();
+        s_steadyOnUpdateBalance.Clear();
         s_onBalanceChanged.Clear();
         OnBalanceAdded = null;
     }
@@ -137,6 +148,7 @@ public sealed class GameHandler : Component
     private void Raise(double added)
     {
         s_onUpdateBalance.Raise(static handler => handler());
+        s_steadyOnUpdateBalance.Raise(_ledger.CurrentBalance);
         if (s_onBalanceChanged.HasHandlers)
         {
             s_onBalanceChanged.Raise((ledger: _ledger, added), static (handler, change) => handler(change.ledger.CurrentBalance, change.added));

@@ -10,7 +10,8 @@ namespace Shopfront.Game.UI;
 /// <summary>
 /// The badge on the Managers or Upgrades button: how many of them the balance pays for right now, hidden at none.
 /// Counted from the world on every balance change and load, so it never waits for the rows to refresh; the balance
-/// is the one the ledger's last change announced.
+/// is the one the ledger's last change announced. The prices still for sale are kept sorted between purchases and
+/// loads, so a payment costs a binary search, not a walk of every business.
 /// </summary>
 public sealed class AffordableBadge : Component
 {
@@ -20,15 +21,19 @@ public sealed class AffordableBadge : Component
 
     private int _shown = -1;
     private double _balance;
+    private OfferPrices? _prices;
 
     /// <summary>The count on the badge; 0 while it is hidden.</summary>
     public int Count => Math.Max(0, _shown);
 
     public void Refresh()
     {
-        var count = Component.Exists(PersistData.instance)
-            ? AffordableOffers.Count(PersistData.instance!.Offers, _balance, kind)
-            : 0;
+        if (_prices is null || _prices.Kind != kind)
+        {
+            _prices = new OfferPrices(kind);
+        }
+
+        var count = Component.Exists(PersistData.instance) ? _prices.Count(PersistData.instance!.Offers, _balance) : 0;
         if (count == _shown)
         {
             return;
@@ -45,16 +50,23 @@ public sealed class AffordableBadge : Component
     protected override void OnEnable()
     {
         GameHandler.OnBalanceChanged += OnBalanceChanged;
-        PersistData.OnloadDataComplete += Refresh;
+        PersistData.OnloadDataComplete += RefreshLoaded;
     }
 
     protected override void OnDisable()
     {
         GameHandler.OnBalanceChanged -= OnBalanceChanged;
-        PersistData.OnloadDataComplete -= Refresh;
+        PersistData.OnloadDataComplete -= RefreshLoaded;
     }
 
     protected override void Start() => Refresh();
+
+    // A load may have changed the records in place (a repair), which the kept prices would not notice.
+    private void RefreshLoaded()
+    {
+        _prices?.Forget();
+        Refresh();
+    }
 
     private void OnBalanceChanged(double balance, double added)
     {

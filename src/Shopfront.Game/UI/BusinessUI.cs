@@ -49,6 +49,10 @@ public sealed class BusinessUI : Component
     // Between which balances the buttons stay as they were last written, for the business as it then stood.
     private readonly SteadyButtons _steady = new();
 
+    // This row's place among the balance's handlers that keep a range: it is called only once the balance leaves
+    // the range its buttons were written for, or after anything else they follow changed.
+    private int _balanceTicket = -1;
+
     private (GameObject? Row, PurchaseRowParts? Parts) _managerParts;
     private (GameObject? Row, PurchaseRowParts? Parts) _upgradeParts;
 
@@ -108,6 +112,7 @@ public sealed class BusinessUI : Component
         var business = Business.BusinessInfo;
         if (_steady.Holds(business, Business.Offers, Balance))
         {
+            GameHandler.SteadyOnUpdateBalance.Keep(_balanceTicket, _steady.From, _steady.Below);
             return;
         }
 
@@ -147,7 +152,7 @@ public sealed class BusinessUI : Component
     /// </summary>
     public void UpdateUIFully()
     {
-        _steady.Forget();
+        Unsteady();
         UpdateUI();
     }
 
@@ -259,7 +264,7 @@ public sealed class BusinessUI : Component
     {
         _shownTenths = long.MinValue;
         _shownIncome = double.NaN;
-        _steady.Forget();
+        Unsteady();
         PurchasePanel?.SetActive(true);
         PurchasedPanel?.SetActive(false);
         Start();
@@ -278,25 +283,30 @@ public sealed class BusinessUI : Component
         }
     }
 
+    // The balance's change reaches this row only when it can change its buttons (see SteadyOnUpdateBalance); every
+    // other input of theirs forgets the range: a purchase before it is paid, a load, a rebinding, a new buy amount.
     protected override void OnEnable()
     {
-        GameHandler.OnUpdateBalance += UpdateUI;
+        _balanceTicket = GameHandler.SteadyOnUpdateBalance.Add(UpdateUI);
         BusinessHandler.OnUpdateProfit += UpdateStoreProfit;
         PersistData.OnloadDataComplete += UpdateUIFully;
         if (Business is not null)
         {
             Business.onJobFinishedCallback += OnJobFinished;
+            Business.Cycle.Buying += Unsteady;
         }
     }
 
     protected override void OnDisable()
     {
-        GameHandler.OnUpdateBalance -= UpdateUI;
+        GameHandler.SteadyOnUpdateBalance.Remove(_balanceTicket);
+        _balanceTicket = -1;
         BusinessHandler.OnUpdateProfit -= UpdateStoreProfit;
         PersistData.OnloadDataComplete -= UpdateUIFully;
         if (Business is not null)
         {
             Business.onJobFinishedCallback -= OnJobFinished;
+            Business.Cycle.Buying -= Unsteady;
         }
     }
 
@@ -343,7 +353,7 @@ public sealed class BusinessUI : Component
     // Only at one store a press do the buttons follow nothing but the prices; a plan of more follows every amount.
     private void KeepSteady(BusinessModel business, double price)
     {
-        _steady.Forget();
+        Unsteady();
         if (buyAmount is { IsBeyondOne: true })
         {
             return;
@@ -362,6 +372,14 @@ public sealed class BusinessUI : Component
         }
 
         _steady.For(business, Business!.Offers);
+        GameHandler.SteadyOnUpdateBalance.Keep(_balanceTicket, _steady.From, _steady.Below);
+    }
+
+    // The next balance change refreshes the row, whatever the balance.
+    private void Unsteady()
+    {
+        _steady.Forget();
+        GameHandler.SteadyOnUpdateBalance.Forget(_balanceTicket);
     }
 
     private void UpdatePurchaseRow(GameObject? row, ref (GameObject? Row, PurchaseRowParts? Parts) found, PurchaseKind kind, bool bought, string boughtText)

@@ -45,6 +45,10 @@ public sealed class FirstRunHints : Component
     private int _laterDone;
     private readonly List<LaterHint> _later = [];
 
+    // What the balance pays for, asked every frame: kept sorted between purchases rather than counted anew.
+    private readonly OfferPrices _managers = new(PurchaseKind.Manager);
+    private readonly OfferPrices _upgrades = new(PurchaseKind.Upgrade);
+
     /// <summary>How far the first run has got: <see cref="TapHintDue"/>, <see cref="BuyHintDue"/> or <see cref="Done"/>.</summary>
     public int Step => _step;
 
@@ -220,12 +224,13 @@ public sealed class FirstRunHints : Component
             return false;
         }
 
-        var world = PersistData.instance!.GameData;
+        var persist = PersistData.instance!;
+        var world = persist.GameData;
         var balance = GameHandler.instance!.CurrentBalance;
         return flag switch
         {
-            ManagerHintDone => !AnyOwned(world, manager: true) && AffordableOffers.Count(world, balance, PurchaseKind.Manager) > 0,
-            UpgradeHintDone => !AnyOwned(world, manager: false) && AffordableOffers.Count(world, balance, PurchaseKind.Upgrade) > 0,
+            ManagerHintDone => !AnyOwned(world, manager: true) && _managers.Count(persist.Offers, balance) > 0,
+            UpgradeHintDone => !AnyOwned(world, manager: false) && _upgrades.Count(persist.Offers, balance) > 0,
             _ => gameUI is not { runningTimerBoost: true },
         };
     }

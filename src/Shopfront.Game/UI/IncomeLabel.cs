@@ -19,6 +19,10 @@ public sealed class IncomeLabel : Component
 
     private double _shown = double.NaN;
 
+    // The handler of the row at each place, found again only when another row stands there or it is gone: asking every
+    // row for its components every frame was much of the label's cost on a long list.
+    private readonly List<(Transform Row, BusinessHandler? Handler)> _handlers = new();
+
     /// <summary>The figure shown, per second of real time.</summary>
     public double PerSecond { get; private set; }
 
@@ -34,9 +38,25 @@ public sealed class IncomeLabel : Component
 
         var total = 0.0;
         var rows = businessList.Transform;
-        for (var i = 0; i < rows.ChildCount; i++)
+        var count = rows.ChildCount;
+        if (_handlers.Count > count)
         {
-            if (rows.GetChild(i).GameObject.GetComponent<BusinessHandler>() is { } handler && handler.IsAlive())
+            _handlers.RemoveRange(count, _handlers.Count - count);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var row = rows.GetChild(i);
+            if (i == _handlers.Count)
+            {
+                _handlers.Add((row, row.GameObject.GetComponent<BusinessHandler>()));
+            }
+            else if (!ReferenceEquals(_handlers[i].Row, row) || _handlers[i].Handler is not { } kept || !kept.IsAlive())
+            {
+                _handlers[i] = (row, row.GameObject.GetComponent<BusinessHandler>());
+            }
+
+            if (_handlers[i].Handler is { } handler && handler.IsAlive())
             {
                 total = IncomeRate.Add(total, IncomeRate.Of(handler.BusinessInfo, handler.IsTimerRunning));
             }

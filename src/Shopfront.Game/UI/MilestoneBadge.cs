@@ -3,6 +3,7 @@ using Shopfront.Economy.Simulation;
 using Shopfront.Engine.SceneGraph;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Economy;
+using Shopfront.Game.Persistence;
 
 namespace Shopfront.Game.UI;
 
@@ -26,7 +27,30 @@ public sealed class MilestoneBadge : Component
     public static bool AtFastest(Shopfront.Economy.BusinessModel business) =>
         business.TimerInSeconds <= BusinessCycle.MinimumCycleSeconds;
 
-    protected override void Update()
+    // Told rather than looking every frame: the count and the cycle change only by a store bought or a load.
+    protected override void OnEnable()
+    {
+        if (business is not null)
+        {
+            business.Cycle.StoreBought += Show;
+        }
+
+        PersistData.OnloadDataComplete += Show;
+    }
+
+    protected override void OnDisable()
+    {
+        if (business is not null)
+        {
+            business.Cycle.StoreBought -= Show;
+        }
+
+        PersistData.OnloadDataComplete -= Show;
+    }
+
+    protected override void Start() => Show();
+
+    private void Show()
     {
         if (business is null)
         {

@@ -6,8 +6,8 @@ namespace Shopfront.Game.UI;
 /// <summary>
 /// The balances between which a row's buttons stay as they are: from the dearest price the balance covered to
 /// the cheapest it did not, for the business as it stood (its record, stores, manager, upgrade and world). Inside
-/// them the row's refresh would write what its buttons already say, so every row can still answer every balance
-/// change at once without working its prices out again.
+/// them the row's refresh would write what its buttons already say, so a balance change inside them need not reach
+/// the row at all.
 /// </summary>
 internal sealed class SteadyButtons
 {
@@ -18,6 +18,12 @@ internal sealed class SteadyButtons
     private bool _upgradeBought;
     private double _from = double.NegativeInfinity;
     private double _below = double.PositiveInfinity;
+
+    /// <summary>The lowest balance of the range: the dearest price it covered.</summary>
+    public double From => _from;
+
+    /// <summary>The first balance past the range: the cheapest price it did not cover.</summary>
+    public double Below => _below;
 
     /// <summary>Whether the buttons written for the business as it stands also hold at <paramref name="balance"/>.</summary>
     public bool Holds(BusinessModel business, OfferIndex offers, double balance) =>

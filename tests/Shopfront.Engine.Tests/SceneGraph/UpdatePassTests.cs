@@ -103,6 +103,30 @@ public class UpdatePassTests : IDisposable
     }
 
     [Fact]
+    public void Each_pass_calls_in_the_order_of_enabling_the_components_that_have_its_call_and_only_those()
+    {
+        _run.Scene.BeginBuild();
+        var kinds = new List<(string Name, bool Late)> { ("A", false), ("B", true), ("C", false), ("D", true) };
+        var made = kinds.Select(entry =>
+        {
+            var go = _run.Scene.CreateObject(entry.Name);
+            var recorder = entry.Late ? go.AddComponent<LateCallRecorder>() : go.AddComponent<CallRecorder>();
+            recorder.Journal = _journal;
+            return recorder;
+        }).ToList();
+        _run.Scene.EndBuild();
+        StepPastStart();
+        // Enabled again, B comes last in both passes it has.
+        made[1].Enabled = false;
+        made[1].Enabled = true;
+        _journal.Clear();
+
+        _run.Step();
+
+        Assert.Equal(["A.Update", "C.Update", "D.Update", "B.Update", "D.LateUpdate", "B.LateUpdate"], _journal);
+    }
+
+    [Fact]
     public void A_component_switched_off_and_on_again_after_its_turn_is_not_updated_twice()
     {
         var r = CreateRecorded<CallRecorder>("Toggled", "Switcher");

@@ -1,3 +1,4 @@
+using Shopfront.Economy.Simulation;
 using Shopfront.Engine.Widgets;
 using Shopfront.Game.Tests.Scenes;
 using Shopfront.Game.UI;
@@ -37,6 +38,29 @@ public sealed class IncomeTests : IDisposable
 
         // 1 x 1 / 2 s for the paint shop, 10 x 540 / 6 s for the pet shop; the toy shop is idle.
         Assert.Equal("$ 900.50 /s", Income);
+    }
+
+    [Fact]
+    public void After_loads_of_fewer_then_more_businesses_the_income_sums_the_rows_there_are_then()
+    {
+        var world = _f.Persist.GameData;
+        var all = world.Businesses!.ToList();
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].BusinessCount = i + 1;
+            all[i].ManagerUnlocked = true;
+        }
+
+        string Expected() => IncomeText.Of(IncomeRate.PerSecond(_f.Persist.GameData.Businesses!.Select(b => (b, true)), 1f));
+        foreach (var count in new[] { all.Count, 4, 9, all.Count })
+        {
+            _f.Persist.GameData.Businesses = [.. all.Take(count)];
+            _f.Reload();
+            _f.Run.Step();
+
+            Assert.Equal(count, _f.BusinessList.Transform.ChildCount);
+            Assert.Equal(Expected(), Income);
+        }
     }
 
     [Fact]
@@ -100,6 +124,24 @@ public sealed class IncomeTests : IDisposable
         Assert.Equal(stores.ToString(System.Globalization.CultureInfo.InvariantCulture), RowText(0, "PurchasedPanel/StoreCountBadge/StoreCountText"));
         Assert.Equal(next, RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"));
         Assert.Equal(filled, _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount, 1e-6f);
+    }
+
+    [Fact]
+    public void The_store_badge_moves_with_each_store_bought_by_a_tap_within_the_tap()
+    {
+        _f.Persist.GameData.Businesses![0].BusinessCount = 23;
+        _f.Reload();
+        _f.Ledger.SetBalance(1e6);
+        var buy = _f.Row(0).Transform.Find("PurchasedPanel/BuyButton")!.GameObject;
+
+        var seen = new List<(string Next, float Filled)>();
+        for (var i = 0; i < 3; i++)
+        {
+            _f.Tap(buy);
+            seen.Add((RowText(0, "PurchasedPanel/StoreCountBadge/NextMilestoneText"), _f.Part<Image>(_f.Row(0), "PurchasedPanel/StoreCountBadge/MilestoneFill").FillAmount));
+        }
+
+        Assert.Equal([("/25", 24 / 25f), ("/50", 0f), ("/50", 1 / 25f)], seen);
     }
 
     [Fact]

@@ -60,10 +60,15 @@ public class GameStaticsTests : IDisposable
             e.AddMethod!.Invoke(null, [handler]);
         }
 
+        var steady = GameTypes().SelectMany(type => type.GetFields(Statics)).Where(field => field.FieldType == typeof(SteadyHandlers)).ToList();
+        Assert.NotEmpty(steady);
+        steady.ForEach(field => ((SteadyHandlers)field.GetValue(null)!).Add(static () => { }));
+
         GameStatics.ResetAll();
 
         var kept = given.Where(pair => Same(pair.field.GetValue(null), pair.value)).Select(pair => Name(pair.field))
             .Concat(subscribed.Where(pair => StillSubscribed(pair.e, pair.handler)).Select(pair => $"{pair.e.DeclaringType!.FullName}.{pair.e.Name} (event)"))
+            .Concat(steady.Where(field => ((SteadyHandlers)field.GetValue(null)!).Count > 0).Select(field => $"{Name(field)} (handlers)"))
             .Select(name => $"{name} kept its value through {nameof(GameStatics)}.{nameof(GameStatics.ResetAll)}: clear it in its type's reset, registered from its static constructor")
             .ToList();
         Assert.True(kept.Count == 0, string.Join(Environment.NewLine, kept));
@@ -73,7 +78,8 @@ public class GameStaticsTests : IDisposable
     public void Every_read_only_static_that_holds_an_object_is_listed_with_its_reason()
     {
         var unlisted = GameTypes().SelectMany(type => type.GetFields(Statics))
-            .Where(field => field.IsInitOnly && !field.FieldType.IsValueType && field.FieldType != typeof(string) && !IsEventStore(field))
+            .Where(field => field.IsInitOnly && !field.FieldType.IsValueType && field.FieldType != typeof(string) && !IsEventStore(field)
+                && field.FieldType != typeof(SteadyHandlers))
             .Select(Name)
             .Where(name => !Survivors.ContainsKey(name) && !Survivors.ContainsKey(name[..name.LastIndexOf('.')]))
             .Select(name => $"{name} survives every reset: reset it, or list it in {nameof(Survivors)} with the reason it must survive")
