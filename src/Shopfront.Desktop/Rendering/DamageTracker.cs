@@ -12,7 +12,8 @@ namespace Shopfront.Desktop.Rendering;
 /// (<see cref="Occlusion"/>) damages nothing. A frame whose unchanged steps come in another order, or
 /// whose regions cover most of the window, is painted whole. A step whose picture is made elsewhere (a
 /// 3D view) carries a content version: the same step with a new version is painted again in place.
-/// Nothing is allocated once the arrays have grown to the frame's size.
+/// Whether anything but such pictures and the steps of decorations (<see cref="DrawCommand.Ambient"/>)
+/// changed is told apart, for the pacing of pictures. Nothing is allocated once the arrays have grown to the frame's size.
 /// </summary>
 public sealed class DamageTracker
 {
@@ -45,6 +46,13 @@ public sealed class DamageTracker
     /// content version); no step came, went or changed otherwise. True when nothing changed.
     /// </summary>
     public bool InPlaceOnly { get; private set; }
+
+    /// <summary>
+    /// After <see cref="Finish"/>: nothing changed that shows but pictures in place and the steps of
+    /// decorations (a pulse, a burst of coins): the screen holds still but for its ornaments. True when
+    /// nothing changed.
+    /// </summary>
+    public bool DecorationsOnly { get; private set; }
 
     /// <summary>After <see cref="Finish"/>: whether the frame's step <paramref name="step"/> (in the order added) is covered whole by an opaque panel drawn after it.</summary>
     public bool IsHidden(int step) => _current.Hidden[step];
@@ -85,6 +93,7 @@ public sealed class DamageTracker
         current.SortKeys();
         _occlusion.Mark(current.Bounds.AsSpan(0, current.Count), current.Solid.AsSpan(0, current.Count), current.Hidden.AsSpan(0, current.Count));
         InPlaceOnly = !_forceFull;
+        DecorationsOnly = !_forceFull;
         if (_forceFull)
         {
             return Damage.Full;
@@ -131,6 +140,7 @@ public sealed class DamageTracker
         if (full || _regions.Area > FullShare * _canvas.Width * _canvas.Height)
         {
             InPlaceOnly &= !full;
+            DecorationsOnly &= !full;
             _regions.Clear();
             return Damage.Full;
         }
@@ -196,6 +206,7 @@ public sealed class DamageTracker
         if (!frame.Hidden[step])
         {
             _regions.Add(frame.Bounds[step]);
+            DecorationsOnly &= frame.Commands[step].Ambient;
         }
     }
 
@@ -210,6 +221,7 @@ public sealed class DamageTracker
         }
 
         ref readonly var command = ref current.Commands[c];
+        DecorationsOnly &= command.Ambient && previous.Commands[p].Ambient;
         var right = Math.Min(command.Rect.Right, previous.Commands[p].Rect.Right) * _viewport.Scale + _viewport.OffsetX;
         var from = right - Math.Max(command.Radius, command.OutlineThickness) * _viewport.Scale - Margin;
         var a = current.Bounds[c];

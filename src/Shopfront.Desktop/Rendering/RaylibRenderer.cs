@@ -63,10 +63,10 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
     public bool LastFramePainted { get; private set; }
 
     /// <summary>
-    /// Whether the last frame changed more than the pictures of 3D views: a steady spin alone does not
-    /// keep the screen from counting as still.
+    /// Whether the last frame changed more than the pictures of 3D views and the look of decorations: a
+    /// steady spin, a pulse or a burst of coins alone does not keep the screen from counting as still.
     /// </summary>
-    public bool LastFrameChanged => LastFramePainted && !_damage.InPlaceOnly;
+    public bool LastFrameChanged => LastFramePainted && !_damage.DecorationsOnly;
 
     public void Render(DrawList frame)
     {

@@ -175,6 +175,21 @@ public class DamageTrackerTests
         Assert.Equal(covered, tracker.IsHidden(panelAfter ? 4 : 5));
     }
 
+    [Theory]
+    [InlineData(true, "Lego", true)]
+    [InlineData(true, "Lego x2", false)]
+    [InlineData(false, "Lego", false)]
+    public void A_decoration_that_moved_leaves_the_screen_still_but_for_its_ornaments(bool ambient, string name, bool decorationsOnly)
+    {
+        var tracker = new DamageTracker();
+        DrawCommand Coin(float y) => new() { Kind = DrawKind.Circle, Rect = new Rect(60f, y, 16f, 16f), Color = new Color(250, 200, 40), Ambient = ambient };
+        Frame(tracker, [.. Rows("Paint", "Lego"), Coin(40f)]);
+
+        Assert.Equal(Damage.Regions, Frame(tracker, [.. Rows("Paint", name), Coin(52f)]));
+
+        Assert.Equal(decorationsOnly, tracker.DecorationsOnly);
+    }
+
     private const float BarTop = 290f;
     private const float BarHeight = 48f;
     private const float BarRadius = 21f;
