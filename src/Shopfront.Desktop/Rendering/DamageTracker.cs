@@ -13,7 +13,8 @@ namespace Shopfront.Desktop.Rendering;
 /// whose regions cover most of the window, is painted whole. A step whose picture is made elsewhere (a
 /// 3D view) carries a content version: the same step with a new version is painted again in place.
 /// Whether anything but such pictures and the steps of decorations (<see cref="DrawCommand.Ambient"/>)
-/// changed is told apart, for the pacing of pictures. Nothing is allocated once the arrays have grown to the frame's size.
+/// changed is told apart, for the pacing of pictures. Nothing is allocated once the arrays have grown
+/// to the frame's size.
 /// </summary>
 public sealed class DamageTracker
 {
