@@ -36,7 +36,10 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
     private readonly Func<string, float, float> _measureRegular;
     private readonly Func<string, float, float> _measureBold;
     private Rect[] _bounds = new Rect[256];
+    private int[] _steps = new int[256];
     private Rect _region;
+    private (int X, int Y, int Width, int Height) _scissor;
+    private bool _scissorDue;
     private readonly PresenterChoice _presenters;
     private readonly FrameCapture _capture = new();
     private readonly FrameRecorder? _recorder;
@@ -66,10 +69,10 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
     public bool LastFramePainted { get; private set; }
 
     /// <summary>
-    /// Whether the last frame changed more than the pictures of 3D views: a steady spin alone does not
-    /// keep the screen from counting as still.
+    /// Whether the last frame changed more than the pictures of 3D views and the look of decorations: a
+    /// steady spin, a pulse or a burst of coins alone does not keep the screen from counting as still.
     /// </summary>
-    public bool LastFrameChanged => LastFramePainted && !_damage.InPlaceOnly;
+    public bool LastFrameChanged => LastFramePainted && !_damage.DecorationsOnly;
 
     public void Render(DrawList frame)
     {
@@ -153,9 +156,11 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
         if (_bounds.Length < commands.Length)
         {
             _bounds = new Rect[Math.Max(commands.Length, _bounds.Length * 2)];
+            _steps = new int[_bounds.Length];
         }
 
         _trackClips.Reset(_viewport.CanvasToWindow(CanvasViewport.DesignRect));
+        var step = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -173,6 +178,7 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
                     // A 3D view's picture changes without its step changing: its version says when.
                     var content = command.Kind == DrawKind.SceneView ? _views.ShownVersion(command.Camera) : 0;
                     _damage.Add(in command, bounds, _trackClips.Current, content);
+                    _steps[i] = step++;
                     break;
             }
         }
@@ -180,34 +186,48 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
         return _damage.Finish();
     }
 
-    // Text may reach past its rectangle (a line wider than it, centred); the layout says how far.
+    // Text paints its lines and nothing else: a short number right-aligned in a wide box changes a few
+    // glyphs' worth of pixels, not the box. A line may also reach past the box (wider than it, centred).
     private Rect BoundsOf(in DrawCommand command)
     {
         var rect = _viewport.CanvasToWindow(command.Rect);
-        if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
+        if (command.Kind != DrawKind.Text)
         {
             return rect;
         }
 
+        if (string.IsNullOrEmpty(command.Text))
+        {
+            return default;
+        }
+
         var layout = LayoutOf(in command, out var box);
-        var (left, top, right, bottom) = (rect.X, rect.Y, rect.Right, rect.Bottom);
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
+            if (line.Text.Length == 0)
+            {
+                continue;
+            }
+
             left = Math.Min(left, box.X + line.X - 1f);
             top = Math.Min(top, box.Y + line.Y - 1f);
             right = Math.Max(right, box.X + line.X + line.Width + 1f);
             bottom = Math.Max(bottom, box.Y + line.Y + layout.Size * TextLayout.LineSpacing + 1f);
         }
 
-        return new Rect(left, top, right - left, bottom - top);
+        return right > left ? new Rect(left, top, right - left, bottom - top) : default;
     }
 
-    // Paints the steps that reach into the region, over the clear colour and the bars, clipped to it.
+    // Paints the steps that reach into the region and show there, over the clear colour and the bars,
+    // clipped to it. A clip is handed to the driver only before a step is drawn in it: every switch ends
+    // the batch of shapes so far, and most clips hold nothing that reaches into a small region.
     private void Paint(ReadOnlySpan<DrawCommand> commands, Rect region, RaylibColor clear)
     {
         _region = region;
+        _scissor = (-1, -1, -1, -1);
         var window = new Rect(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (region.Equals(window))
         {
@@ -223,13 +243,34 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
         Scissor(window);
         DrawBars(canvas);
         _clips.Reset(canvas);
-        Scissor(canvas);
+        _scissorDue = true;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
-            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || _bounds[i].Overlaps(region))
+            switch (command.Kind)
             {
-                Draw(in command);
+                case DrawKind.PushClip:
+                    _clips.Push(_viewport.CanvasToWindow(command.Rect));
+                    _scissorDue = true;
+                    break;
+                case DrawKind.PopClip:
+                    _clips.Pop();
+                    _scissorDue = true;
+                    break;
+                default:
+                    if (!_bounds[i].Overlaps(region) || _damage.IsHidden(_steps[i]))
+                    {
+                        break;
+                    }
+
+                    if (_scissorDue)
+                    {
+                        Scissor(_clips.Current);
+                        _scissorDue = false;
+                    }
+
+                    Draw(in command);
+                    break;
             }
         }
 
@@ -276,12 +317,6 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
             case DrawKind.Circle:
                 var circle = _viewport.CanvasToWindow(command.Rect);
                 Raylib.DrawCircleV(circle.Center, circle.Width / 2f, ToRaylib(command.Color));
-                break;
-            case DrawKind.PushClip:
-                Scissor(_clips.Push(_viewport.CanvasToWindow(command.Rect)));
-                break;
-            case DrawKind.PopClip:
-                Scissor(_clips.Pop());
                 break;
             case DrawKind.SceneView:
                 _views.Draw(in command, _viewport);
@@ -542,11 +577,17 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
         }
     }
 
-    // Every clip is also held to the region being painted.
+    // Every clip is also held to the region being painted; the same box again is not handed over.
     private void Scissor(Rect clip)
     {
-        var (x, y, width, height) = ClipStack.ToPixels(clip.Intersect(_region));
-        Raylib.BeginScissorMode(x, y, width, height);
+        var box = ClipStack.ToPixels(clip.Intersect(_region));
+        if (box == _scissor)
+        {
+            return;
+        }
+
+        _scissor = box;
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
     }
 
     private static float Roundness(float radius, Rect rect)

@@ -5,7 +5,8 @@ namespace Shopfront.Desktop.Timing;
 /// screen does; once the pictures shown have stood still for a while only one frame in <see cref="SlowIntervals"/>
 /// draws and presents its picture, and while the window has no focus one in <see cref="UnfocusedIntervals"/>; the
 /// others only read the window's events, so that a still or unwatched game costs little. A picture that changed,
-/// or input, brings every picture back at once (out of focus, input brings the next picture).
+/// or input, brings every picture back at once (out of focus, input brings the next picture), and so does the
+/// focus coming back.
 /// </summary>
 public sealed class FramePacer
 {
@@ -15,11 +16,15 @@ public sealed class FramePacer
     /// <summary>Frames per picture shown while still: a quarter of the frame rate.</summary>
     public const int SlowIntervals = 4;
 
-    /// <summary>Frames per picture shown while another window has the focus: an eighth of the frame rate.</summary>
-    public const int UnfocusedIntervals = 8;
+    /// <summary>
+    /// Frames per picture shown while another window has the focus: two pictures a second at the frame cap.
+    /// The player is looking elsewhere, and the game's frames alone cost a twentieth of a bare window's.
+    /// </summary>
+    public const int UnfocusedIntervals = 30;
 
     private int _unchanged;
     private int _skipped;
+    private bool _focused = true;
 
     /// <summary>
     /// Whether the next frame shows its picture, after a frame whose picture was <paramref name="shown"/> and then
@@ -35,6 +40,15 @@ public sealed class FramePacer
         else
         {
             _skipped++;
+        }
+
+        if (focused != _focused)
+        {
+            _focused = focused;
+            if (focused)
+            {
+                InputSeen();
+            }
         }
 
         if (!focused)

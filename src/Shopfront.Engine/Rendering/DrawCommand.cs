@@ -30,4 +30,10 @@ public struct DrawCommand
 
     /// <summary>The camera of a <see cref="DrawKind.SceneView"/>.</summary>
     public Camera? Camera;
+
+    /// <summary>
+    /// Part of a decoration that moves by itself (a pulse, a burst of coins): its changes alone do not make
+    /// the screen count as busy, so a window showing nothing else that moves may show fewer pictures.
+    /// </summary>
+    public bool Ambient;
 }

@@ -8,6 +8,7 @@ public sealed class CanvasGroup : WidgetComponent
     [SerializeField] private float _alpha = 1f;
     [SerializeField] private bool _interactable = true;
     [SerializeField] private bool _blocksRaycasts = true;
+    [SerializeField] private bool _ambient;
 
     public float Alpha { get => _alpha; set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
@@ -16,6 +17,12 @@ public sealed class CanvasGroup : WidgetComponent
 
     /// <summary>When false, nothing below it catches the pointer: taps fall through.</summary>
     public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }
+
+    /// <summary>
+    /// Everything below it is decoration whose look changes by itself (a pulsing ring): its drawing is marked
+    /// <see cref="Rendering.DrawCommand.Ambient"/>.
+    /// </summary>
+    public bool Ambient { get => _ambient; set => _ambient = value; }
 
     internal override void Register(WidgetSlots slots) => slots.Group = this;
 

@@ -8,7 +8,8 @@ namespace Shopfront.Engine.Widgets;
 /// group opacity, button looks and list clipping applied. It also records which graphics catch taps,
 /// top-most last, for the next frame's hit testing. A canvas inside another tree is a layer of its own:
 /// laid out in its place, but drawn (and hit) at its own sort order among the top-level canvases, never
-/// before the tree it sits in.
+/// before the tree it sits in. What an ambient group holds, and every particle, is drawn marked as
+/// decoration.
 /// </summary>
 internal sealed class WidgetPass
 {
@@ -33,11 +34,11 @@ internal sealed class WidgetPass
             {
                 var layer = _layers[0];
                 _layers.RemoveAt(0);
-                Visit(layer.Root, layer.ParentRect, layer.Alpha, layer.Interactable, layer.Blocks, layer.Clip, isCanvasRoot: false, isLayer: true);
+                Visit(layer.Root, layer.ParentRect, new Inherited(layer.Alpha, layer.Interactable, layer.Blocks, layer.Ambient), layer.Clip, isCanvasRoot: false, isLayer: true);
                 continue;
             }
 
-            Visit(_canvases[next++], CanvasViewport.DesignRect, 1f, true, true, CanvasViewport.DesignRect, isCanvasRoot: true);
+            Visit(_canvases[next++], CanvasViewport.DesignRect, new Inherited(1f, true, true, false), CanvasViewport.DesignRect, isCanvasRoot: true);
         }
 
         _canvases.Clear();
@@ -90,12 +91,13 @@ internal sealed class WidgetPass
         }
     }
 
-    private void Visit(GameObject go, Rect parentRect, float alpha, bool interactable, bool blocks, Rect clip, bool isCanvasRoot, bool isLayer = false)
+    private void Visit(GameObject go, Rect parentRect, Inherited from, Rect clip, bool isCanvasRoot, bool isLayer = false)
     {
+        var (alpha, interactable, blocks, ambient) = from;
         var slots = go.Widgets;
         if (!isCanvasRoot && !isLayer && slots?.Canvas is { Enabled: true } nested)
         {
-            AddLayer(new Layer(go, nested.SortOrder, parentRect, alpha, interactable, blocks, clip));
+            AddLayer(new Layer(go, nested.SortOrder, parentRect, alpha, interactable, blocks, ambient, clip));
             return;
         }
 
@@ -112,6 +114,7 @@ internal sealed class WidgetPass
                 alpha *= group.Alpha;
                 interactable &= group.Interactable;
                 blocks &= group.BlocksRaycasts;
+                ambient |= group.Ambient;
             }
         }
 
@@ -131,7 +134,9 @@ internal sealed class WidgetPass
             {
                 if (alpha > 0f)
                 {
+                    var first = DrawList.Count;
                     graphic.Emit(DrawList, rect, tint, alpha);
+                    MarkAmbient(first, ambient);
                 }
 
                 if (graphic.RaycastTarget && blocks)
@@ -165,7 +170,7 @@ internal sealed class WidgetPass
                         continue;
                     }
                 }
-                Visit(child, rect, childAlpha, interactable, blocks, inner, isCanvasRoot: false);
+                Visit(child, rect, new Inherited(childAlpha, interactable, blocks, ambient), inner, isCanvasRoot: false);
             }
             DrawList.Add(DrawKind.PopClip);
         }
@@ -176,17 +181,30 @@ internal sealed class WidgetPass
                 var child = children[i].GameObject;
                 if (child.ActiveInHierarchy)
                 {
-                    Visit(child, rect, childAlpha, interactable, blocks, clip, isCanvasRoot: false);
+                    Visit(child, rect, new Inherited(childAlpha, interactable, blocks, ambient), clip, isCanvasRoot: false);
                 }
             }
         }
 
         if (slots?.Particles is { IsEnabledLive: true } particles && particles.AliveCount > 0)
         {
+            var first = DrawList.Count;
             particles.Emit(DrawList, alpha);
+            MarkAmbient(first, true);
         }
     }
 
+    private void MarkAmbient(int first, bool ambient)
+    {
+        for (var i = first; ambient && i < DrawList.Count; i++)
+        {
+            DrawList[i].Ambient = true;
+        }
+    }
+
+    /// <summary>What a widget hands down to those below it: group opacity, usability, whether they catch taps, and whether they are decoration.</summary>
+    private readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, bool Ambient);
+
     /// <summary>A canvas met inside another tree, with what its place there hands down to it.</summary>
-    private readonly record struct Layer(GameObject Root, int SortOrder, Rect ParentRect, float Alpha, bool Interactable, bool Blocks, Rect Clip);
+    private readonly record struct Layer(GameObject Root, int SortOrder, Rect ParentRect, float Alpha, bool Interactable, bool Blocks, bool Ambient, Rect Clip);
 }

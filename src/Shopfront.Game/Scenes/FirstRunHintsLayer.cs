@@ -56,6 +56,8 @@ public static class FirstRunHintsLayer
         var ring = ui.Panel("Ring", node.Transform, Color.Transparent, radius);
         hint.pulse = ring.AddComponent<CanvasGroup>();
         hint.pulse.BlocksRaycasts = false;
+        // The pulse alone does not keep a screen that is otherwise still busy.
+        hint.pulse.Ambient = true;
         var ringImage = ring.GetComponent<Image>()!;
         ringImage.OutlineColor = Palette.Gold;
         ringImage.OutlineThickness = 6f;

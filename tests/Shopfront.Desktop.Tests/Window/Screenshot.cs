@@ -61,9 +61,10 @@ internal sealed class Screenshot
 
     /// <summary>
     /// The share of pixels inside <paramref name="area"/> (window pixels) that differ from <paramref name="other"/>'s,
-    /// leaving out those inside <paramref name="excluded"/> (a part that keeps moving by itself).
+    /// leaving out those inside <paramref name="excluded"/> (a part that keeps moving by itself); a pixel within
+    /// <paramref name="tolerance"/> of the other's in each channel counts as the same.
     /// </summary>
-    public double ChangedShare(Screenshot other, Rect area, Rect? excluded = null)
+    public double ChangedShare(Screenshot other, Rect area, Rect? excluded = null, int tolerance = 0)
     {
         var (x0, y0) = ((int)area.X, (int)area.Y);
         var (x1, y1) = ((int)area.Right, (int)area.Bottom);
@@ -79,7 +80,7 @@ internal sealed class Screenshot
                 }
 
                 counted++;
-                if (Pixel(x, y) != other.Pixel(x, y))
+                if (!Near(Pixel(x, y), other.Pixel(x, y), tolerance))
                 {
                     changed++;
                 }

@@ -130,6 +130,54 @@ public sealed class WindowPictureTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(elsewhere < 0.002, $"{elsewhere:P2} of the window beside the coin changed on a still screen");
     }
 
+    [Theory]
+    [InlineData("copy")]
+    [InlineData("canvas")]
+    public void Painted_in_parts_a_growing_bar_and_a_panel_opening_over_it_look_as_painted_whole(string presenter)
+    {
+        // The same frames on fixed steps, painted in parts by the presenter and whole by the plain swap: a
+        // bar that grows at its end repaints that end only, and the rows under the open panel not at all.
+        // A texture rounds blended colours a level apart from the window's own buffer.
+        var display = _display.Require();
+        var inParts = Directory.CreateDirectory(Path.Combine(_dir, presenter)).FullName;
+        var whole = Directory.CreateDirectory(Path.Combine(_dir, "swap")).FullName;
+        foreach (var (way, into) in new[] { (presenter, inParts), ("swap", whole) })
+        {
+            var script = Path.Combine(_dir, "script.txt");
+            File.WriteAllText(script, $"""
+                wait 0.3
+                click MainCanvas/BusinessList/BusinessRow[1]/PurchasedPanel/StoreBackImageButton
+                wait 0.2
+                screenshot {Path.Combine(into, "running.png")}
+                click MainCanvas/BottomBar/ManagersButton
+                wait 0.2
+                screenshot {Path.Combine(into, "panel.png")}
+                wait 0.5
+                click MainCanvas/DialogPanels/ManagerPanel/CloseButton
+                wait 0.3
+                screenshot {Path.Combine(into, "closed.png")}
+                """);
+            if (Directory.Exists(Path.Combine(_dir, "data")))
+            {
+                Directory.Delete(Path.Combine(_dir, "data"), recursive: true);
+            }
+
+            using var game = StartStill(display, script, way);
+            game.WaitForExit(TimeSpan.FromSeconds(120));
+            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        }
+
+        var bar = s_viewport.CanvasToWindow(new Rect(180f, 260f, 520f, 70f));
+        var running = Screenshot.Load(Path.Combine(whole, "running.png"));
+        var closed = Screenshot.Load(Path.Combine(whole, "closed.png"));
+        Assert.True(closed.ChangedShare(running, bar) > 0.02, "the bar did not move between the screenshots");
+        foreach (var name in new[] { "running.png", "panel.png", "closed.png" })
+        {
+            var differs = Screenshot.Load(Path.Combine(inParts, name)).ChangedShare(Screenshot.Load(Path.Combine(whole, name)), s_whole, tolerance: 2);
+            Assert.True(differs == 0, $"{name} painted in parts differs from the whole picture in {differs:P3} of its pixels");
+        }
+    }
+
     // A screenshot once the first frames have settled, then the game left running.
     private string ReadyThenStill()
     {

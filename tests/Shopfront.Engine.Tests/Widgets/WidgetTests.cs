@@ -261,5 +261,26 @@ public class WidgetTests : IDisposable
         Assert.Equal(0, burst.AliveCount);
     }
 
+    [Fact]
+    public void What_an_ambient_group_holds_and_every_particle_is_drawn_as_decoration_and_nothing_else_is()
+    {
+        var canvas = WidgetTestScene.Canvas(_run.Scene);
+        var ring = WidgetTestScene.Panel(_run.Scene, canvas.Transform, "Ring", new Color(250, 200, 0));
+        ring.AddComponent<CanvasGroup>().Ambient = true;
+        WidgetTestScene.Panel(_run.Scene, ring.Transform, "Inside", new Color(0, 0, 200));
+        WidgetTestScene.Panel(_run.Scene, canvas.Transform, "Beside", new Color(0, 200, 0));
+        var go = _run.Scene.CreateObject("Burst", canvas.Transform);
+        go.AddComponent<RectTransform>().SetTopLeft(300f, 50f, 100f, 100f);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Count = 3;
+        _run.Step();
+        burst.Play();
+        _run.Step(0.1f);
+
+        var commands = _run.Host.DrawList.Commands.ToArray();
+        Assert.Equal([true, true, false], commands.Where(c => c.Kind == DrawKind.Panel).Select(c => c.Ambient));
+        Assert.Equal(3, commands.Count(c => c.Kind == DrawKind.Circle && c.Ambient));
+    }
+
     private DrawCommand FirstOf(DrawKind kind) => _run.Host.DrawList.Commands.ToArray().First(c => c.Kind == kind);
 }

@@ -122,6 +122,81 @@ public class DamageTrackerTests
         Assert.False(tracker.InPlaceOnly);
     }
 
+    [Theory]
+    [InlineData(300f, 330f)]
+    [InlineData(330f, 300f)]
+    [InlineData(300f, 600f)]
+    public void A_bar_that_grew_or_shrank_at_its_right_end_damages_that_end_only(float before, float after)
+    {
+        var tracker = new DamageTracker();
+        var steps = Rows("Paint", "Lego");
+        Frame(tracker, [.. steps, Bar(100f, before)]);
+
+        var damage = Frame(tracker, [.. steps, Bar(100f, after)]);
+
+        Assert.Equal(Damage.Regions, damage);
+        var region = Assert.Single(tracker.Regions.ToArray());
+        var changed = new Rect(100f + Math.Min(before, after) - BarRadius, BarTop, Math.Abs(after - before) + BarRadius, BarHeight);
+        Assert.True(region.Intersect(changed).Equals(changed), $"{region} does not hold the bar's end {changed}");
+        Assert.True(region.X > 100f + Math.Min(before, after) - BarRadius - 4f, $"{region} repaints the bar's unchanged start");
+    }
+
+    [Fact]
+    public void A_bar_whose_start_moved_damages_all_of_it()
+    {
+        var tracker = new DamageTracker();
+        Frame(tracker, [.. Rows("Paint"), Bar(100f, 300f)]);
+
+        Assert.Equal(Damage.Regions, Frame(tracker, [.. Rows("Paint"), Bar(110f, 290f)]));
+
+        var region = Assert.Single(tracker.Regions.ToArray());
+        Assert.True(region.X <= 100f && region.Right >= 400f, region.ToString());
+    }
+
+    [Theory]
+    [InlineData(255, true, 0f, true)]
+    [InlineData(200, true, 0f, false)]
+    [InlineData(255, false, 0f, false)]
+    [InlineData(255, true, 60f, false)]
+    public void A_change_under_an_opaque_panel_drawn_after_it_damages_nothing(byte alpha, bool panelAfter, float past, bool covered)
+    {
+        // A dialog over the rows, and a bar under it that moves; the bar may reach past the dialog's edge.
+        var tracker = new DamageTracker();
+        var dialog = new DrawCommand { Kind = DrawKind.Panel, Rect = new Rect(40f, 200f, 640f, 800f), Color = new Color(250, 246, 236, alpha), Radius = 24f, OutlineColor = new Color(240, 200, 60), OutlineThickness = 6f };
+        DrawCommand[] Steps(float width) => panelAfter
+            ? [.. Rows("Paint", "Lego"), Bar(100f - past, width + past), dialog]
+            : [.. Rows("Paint", "Lego"), dialog, Bar(100f - past, width + past)];
+        Frame(tracker, Steps(300f));
+
+        var damage = Frame(tracker, Steps(340f));
+
+        Assert.Equal(covered ? Damage.None : Damage.Regions, damage);
+        // Two rows of two steps each come first.
+        Assert.Equal(covered, tracker.IsHidden(panelAfter ? 4 : 5));
+    }
+
+    [Theory]
+    [InlineData(true, "Lego", true)]
+    [InlineData(true, "Lego x2", false)]
+    [InlineData(false, "Lego", false)]
+    public void A_decoration_that_moved_leaves_the_screen_still_but_for_its_ornaments(bool ambient, string name, bool decorationsOnly)
+    {
+        var tracker = new DamageTracker();
+        DrawCommand Coin(float y) => new() { Kind = DrawKind.Circle, Rect = new Rect(60f, y, 16f, 16f), Color = new Color(250, 200, 40), Ambient = ambient };
+        Frame(tracker, [.. Rows("Paint", "Lego"), Coin(40f)]);
+
+        Assert.Equal(Damage.Regions, Frame(tracker, [.. Rows("Paint", name), Coin(52f)]));
+
+        Assert.Equal(decorationsOnly, tracker.DecorationsOnly);
+    }
+
+    private const float BarTop = 290f;
+    private const float BarHeight = 48f;
+    private const float BarRadius = 21f;
+
+    private static DrawCommand Bar(float left, float width) =>
+        new() { Kind = DrawKind.Panel, Rect = new Rect(left, BarTop, width, BarHeight), Color = new Color(90, 200, 90), Radius = BarRadius, Source = new Rect(0f, 0f, width / 600f, 1f) };
+
     private static Damage Frame(DamageTracker tracker, DrawCommand[] steps, DrawCommand view, long content)
     {
         tracker.Begin(s_viewport, s_clear);

@@ -29,7 +29,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void Out_of_focus_one_picture_in_eight_is_shown_whatever_changes()
+    public void Out_of_focus_one_picture_in_thirty_is_shown_whatever_changes()
     {
         var pacer = new FramePacer();
         var shown = true;
@@ -43,6 +43,32 @@ public class FramePacerTests
         Assert.Equal(8, count);
         pacer.InputSeen();
         Assert.True(pacer.ShowsNext(shown: false, changed: false, focused: false));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_focus_coming_back_shows_the_next_picture_and_every_one_after_for_a_while(bool stillBefore)
+    {
+        var pacer = new FramePacer();
+        var shown = true;
+        for (var i = 0; i < FramePacer.StillAfterFrames + 3; i++)
+        {
+            shown = pacer.ShowsNext(shown, changed: !stillBefore && shown, focused: true);
+        }
+
+        // Away long enough to be between two of the rare pictures.
+        for (var i = 0; i < FramePacer.UnfocusedIntervals + 2; i++)
+        {
+            shown = pacer.ShowsNext(shown, changed: false, focused: false);
+        }
+
+        Assert.False(shown);
+        for (var i = 0; i < FramePacer.SlowIntervals; i++)
+        {
+            shown = pacer.ShowsNext(shown, changed: false, focused: true);
+            Assert.True(shown, $"picture {i} after the focus came back was skipped");
+        }
     }
 
     [Fact]

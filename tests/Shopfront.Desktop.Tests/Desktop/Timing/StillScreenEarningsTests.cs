@@ -12,6 +12,7 @@ namespace Shopfront.Desktop.Tests.Desktop.Timing;
 /// picture changed or none did. Each frame lasts the loop's one interval, whatever the pacer says about its
 /// picture; at the floor of 0.25 s, where a cycle pays at most once a frame, fewer frames would earn less.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class StillScreenEarningsTests
 {
     private const int FramesPerSecond = FrameLoop.DefaultFrameRate;
