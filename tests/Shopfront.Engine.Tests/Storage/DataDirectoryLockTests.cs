@@ -22,8 +22,21 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.Equal($"the game is already running with the data directory {_dir}", error.Message);
 
         first!.Dispose();
-        using var next = DataDirectoryLock.Acquire(_dir);
+        using var next = AcquireSoon(_dir);
         Assert.Equal(_dir, next.Directory);
+    }
+
+    // A process that another test starts at that moment holds a copy of every descriptor between its fork and
+    // its exec, the lock's too, so the lock can stay taken for a moment after its holder let go.
+    private static DataDirectoryLock AcquireSoon(string directory)
+    {
+        var waited = Stopwatch.StartNew();
+        DataDirectoryLock? held;
+        while (!DataDirectoryLock.TryAcquire(directory, out held) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(20);
+        }
+        return held ?? throw new DataDirectoryInUseException(directory);
     }
 
     [Fact]
