@@ -220,12 +220,14 @@ public sealed class FirstRunHints : Component
             return false;
         }
 
-        var world = PersistData.instance!.GameData;
+        // The world's own index, which the badges share: one made here would be made again every frame.
+        var offers = PersistData.instance!.Offers;
+        var world = PersistData.instance.GameData;
         var balance = GameHandler.instance!.CurrentBalance;
         return flag switch
         {
-            ManagerHintDone => !AnyOwned(world, manager: true) && AffordableOffers.Count(world, balance, PurchaseKind.Manager) > 0,
-            UpgradeHintDone => !AnyOwned(world, manager: false) && AffordableOffers.Count(world, balance, PurchaseKind.Upgrade) > 0,
+            ManagerHintDone => !AnyOwned(world, manager: true) && AffordableOffers.Count(offers, balance, PurchaseKind.Manager) > 0,
+            UpgradeHintDone => !AnyOwned(world, manager: false) && AffordableOffers.Count(offers, balance, PurchaseKind.Upgrade) > 0,
             _ => gameUI is not { runningTimerBoost: true },
         };
     }
