@@ -29,7 +29,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 
     private readonly WindowPoll _poll = new();
     private readonly RaylibRenderer _renderer;
-    private readonly IAudioDevice _audio;
+    private readonly DeferredAudioDevice _audio;
     private readonly IInputPump _input;
     private bool _closed;
 
@@ -45,7 +45,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         _placementFile = placementFile;
         _mode = new RaylibWindowMode(_placement);
         _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
-        _audio = DesktopAudio.Open(log);
+        _audio = new DeferredAudioDevice(() => DesktopAudio.Open(log));
         _input = InputPumpChoice.Open(log);
     }
 
@@ -104,7 +104,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, _poll, _input, director, uncapped, _renderer).Run();
+        new FrameLoop(host, _poll, _input, director, uncapped, _renderer, _audio.Open).Run();
 
     public CanvasViewport Viewport => _renderer.LastViewport;
 
@@ -138,7 +138,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 
         _closed = true;
         RememberPlacement();
-        (_audio as IDisposable)?.Dispose();
+        _audio.Dispose();
         _input.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

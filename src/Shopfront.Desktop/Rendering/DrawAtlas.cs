@@ -60,7 +60,14 @@ internal sealed unsafe class DrawAtlas : IDisposable
     /// Rasterises <paramref name="codepoints"/> of the TrueType data at <paramref name="size"/> pixels;
     /// null when the data cannot be read. May empty the glyph half first (see <see cref="Generation"/>).
     /// </summary>
-    public AtlasFace? Add(byte[] fontFile, int size, int[] codepoints)
+    public AtlasFace? Add(byte[] fontFile, int size, int[] codepoints) =>
+        Rasterise(fontFile, size, codepoints) is { } face ? Place(face) : null;
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels, not yet in the texture (see
+    /// <see cref="Place"/>); null when the data cannot be read. Work for the processor alone: any thread may do it.
+    /// </summary>
+    public static AtlasFace? Rasterise(byte[] fontFile, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = fontFile)
@@ -69,12 +76,15 @@ internal sealed unsafe class DrawAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, fontFile.Length, size, points, codepoints.Length, FontType.Default);
         }
 
-        if (glyphs is null)
-        {
-            return null;
-        }
+        return glyphs is null ? null : new AtlasFace(glyphs, codepoints.Length, size);
+    }
 
-        var face = new AtlasFace(glyphs, codepoints.Length, size);
+    /// <summary>
+    /// Puts a face from <see cref="Rasterise"/> into the glyph half; null (and the face freed) when it does not fit
+    /// even alone. May empty the glyph half first (see <see cref="Generation"/>).
+    /// </summary>
+    public AtlasFace? Place(AtlasFace face)
+    {
         if (!Pack(face))
         {
             // Full: start again with this size alone; the others come back as they are drawn.

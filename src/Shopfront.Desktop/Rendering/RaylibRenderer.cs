@@ -104,8 +104,9 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
         _drawn = first;
         var drawn = commands[first..];
         _fonts.BeginFrame();
-        _textures.LoadNew(drawn);
+        _textures.StartLoading(drawn);
         PrepareText(drawn);
+        _textures.FinishLoading();
         // The window's first picture comes without its 3D views, unless it is to be saved: their
         // shaders and textures are made on first use, which holds the first picture back by tens of
         // milliseconds on a software renderer. They show a frame later.
@@ -473,6 +474,15 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
     // only between frames.
     private void PrepareText(ReadOnlySpan<DrawCommand> commands)
     {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Text && !string.IsNullOrEmpty(command.Text))
+            {
+                _fonts.Want(command.Bold, command.FontSize * _viewport.Scale);
+            }
+        }
+
+        _fonts.RasteriseWanted();
         foreach (ref readonly var command in commands)
         {
             if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))
