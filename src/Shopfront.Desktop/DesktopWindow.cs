@@ -38,15 +38,15 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
     private readonly RaylibWindowMode _mode;
     private readonly string? _placementFile;
 
-    private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile)
+    private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile, StartReads reads)
     {
         Log = log;
         _trace = trace;
         _placementFile = placementFile;
         _mode = new RaylibWindowMode(_placement);
-        _renderer = new RaylibRenderer(FontLocator.Find(), log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
+        _renderer = new RaylibRenderer(reads.Fonts.Result, log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable));
         _audio = new DeferredAudioDevice(() => DesktopAudio.Open(log));
-        _input = InputPumpChoice.Open(log);
+        _input = InputPumpChoice.Open(log, reads.Input?.Result);
     }
 
     /// <summary>Lines from the backend (audio, fonts, pictures), kept until the host's log is attached.</summary>
@@ -78,9 +78,11 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
+        var reads = StartReads.Begin();
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
         if (!Raylib.IsWindowReady())
         {
+            reads.Wait();
             trace.Dispose();
             throw new WindowOpenException("the window could not be opened (is a display available?)");
         }
@@ -97,7 +99,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         var (minimumWidth, minimumHeight) = WindowSizing.Minimum(scale);
         placement.SetMinimumSize(minimumWidth, minimumHeight);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        var window = new DesktopWindow(log, trace, start?.PlacementFile);
+        var window = new DesktopWindow(log, trace, start?.PlacementFile, reads);
         window.Place(start?.Scale);
         return window;
     }

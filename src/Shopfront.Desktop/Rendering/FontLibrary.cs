@@ -23,11 +23,16 @@ internal sealed class FontLibrary
     private int _generation;
     private int _frame;
 
-    public FontLibrary(FontFiles files, DrawAtlas atlas, BackendLog log)
+    public FontLibrary(FontData fonts, DrawAtlas atlas, BackendLog log)
     {
         _atlas = atlas;
-        _regular = Read(files.Regular, log);
-        _bold = files.Bold == files.Regular ? _regular : Read(files.Bold, log) ?? _regular;
+        _regular = fonts.Regular;
+        _bold = fonts.Bold;
+        foreach (var problem in fonts.Problems)
+        {
+            log.Error(problem);
+        }
+
         if (_regular is null)
         {
             log.Info("No TrueType font found: using the built-in font");
@@ -182,24 +187,6 @@ internal sealed class FontLibrary
     {
         Follow();
         _faces[key] = face;
-    }
-
-    private static byte[]? Read(string? path, BackendLog log)
-    {
-        if (path is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Font {path} could not be read: {e.Message}");
-            return null;
-        }
     }
 
     // Every glyph is rasterised when a size is first used, and that is start-up time: printable ASCII

@@ -42,7 +42,7 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDisposable
     private bool _everPainted;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
-    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll, string? presenter = null)
+    public RaylibRenderer(FontData fonts, BackendLog log, WindowPoll poll, string? presenter = null)
     {
         _presenters = new PresenterChoice(poll, log, presenter);
         _atlas = new DrawAtlas();
