@@ -80,16 +80,21 @@ internal sealed class FontLibrary
     {
         if (_wanted.Count > 1)
         {
-            var wanted = _wanted.ToArray();
-            var faces = new AtlasFace?[wanted.Length];
-            Parallel.For(0, wanted.Length, i => faces[i] = DrawAtlas.Rasterise(DataOf(wanted[i])!, wanted[i] / 2, s_codepoints));
-            for (var i = 0; i < wanted.Length; i++)
-            {
-                Remember(wanted[i], faces[i] is { } face ? _atlas.Place(face) : null);
-            }
+            RasteriseSideBySide(_wanted.ToArray());
         }
 
         _wanted.Clear();
+    }
+
+    // A method of its own: the lambda's captures would otherwise be made on every call, with or without faces wanted.
+    private void RasteriseSideBySide(int[] wanted)
+    {
+        var faces = new AtlasFace?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => faces[i] = DrawAtlas.Rasterise(DataOf(wanted[i])!, wanted[i] / 2, s_codepoints));
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            Remember(wanted[i], faces[i] is { } face ? _atlas.Place(face) : null);
+        }
     }
 
     /// <summary>Composes the line in the atlas, if it is not there already.</summary>
