@@ -31,7 +31,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
     private readonly WindowPoll _poll = new();
     private readonly RaylibRenderer _renderer;
     private readonly FrameRecorder? _recorder;
-    private readonly IAudioDevice _audio;
+    private readonly DeferredAudioDevice _audio;
     private readonly IInputPump _input;
     private bool _closed;
 
@@ -40,22 +40,22 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
     private readonly RaylibWindowMode _mode;
     private readonly string? _placementFile;
 
-    private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile)
+    private DesktopWindow(BackendLog log, RaylibTraceLog trace, string? placementFile, StartReads reads)
     {
         Log = log;
         _trace = trace;
         _placementFile = placementFile;
         _mode = new RaylibWindowMode(_placement);
-        var fonts = FontLocator.Find();
+        var fonts = reads.Fonts.Result;
         if (RecordingRequest.From(Environment.GetEnvironmentVariable) is { } recording)
         {
             log.Info(string.Create(CultureInfo.InvariantCulture, $"Recording {recording.Count} painted frames, after {recording.Skip}, into {recording.Folder}"));
-            _recorder = new FrameRecorder(recording, fonts, FontLibrary.Codepoints.ToArray(), log);
+            _recorder = new FrameRecorder(recording, FontLocator.Find(), FontLibrary.Codepoints.ToArray(), log);
         }
 
         _renderer = new RaylibRenderer(fonts, log, _poll, Environment.GetEnvironmentVariable(PresenterChoice.Variable), _recorder);
-        _audio = DesktopAudio.Open(log);
-        _input = InputPumpChoice.Open(log);
+        _audio = new DeferredAudioDevice(() => DesktopAudio.Open(log));
+        _input = InputPumpChoice.Open(log, reads.Input?.Result);
     }
 
     /// <summary>Lines from the backend (audio, fonts, pictures), kept until the host's log is attached.</summary>
@@ -87,9 +87,11 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         var trace = RaylibTraceLog.Install(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Flags);
+        var reads = StartReads.Begin();
         Raylib.InitWindow(WindowSizing.PreferredWidth, WindowSizing.PreferredHeight, title);
         if (!Raylib.IsWindowReady())
         {
+            reads.Wait();
             trace.Dispose();
             throw new WindowOpenException("the window could not be opened (is a display available?)");
         }
@@ -106,14 +108,14 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
         var (minimumWidth, minimumHeight) = WindowSizing.Minimum(scale);
         placement.SetMinimumSize(minimumWidth, minimumHeight);
         WindowIcon.Apply(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        var window = new DesktopWindow(log, trace, start?.PlacementFile);
+        var window = new DesktopWindow(log, trace, start?.PlacementFile, reads);
         window.Place(start?.Scale);
         return window;
     }
 
     /// <summary>Runs frames until the window is closed, a signal or the game asks to quit, or the director ends the run; then shuts the host down.</summary>
     public void Run(GameHost host, IRunDirector? director = null, bool uncapped = false) =>
-        new FrameLoop(host, _poll, _input, director, uncapped, _renderer).Run();
+        new FrameLoop(host, _poll, _input, director, uncapped, _renderer, _audio.Open).Run();
 
     public CanvasViewport Viewport => _renderer.LastViewport;
 
@@ -147,7 +149,7 @@ public sealed class DesktopWindow : IScreenCapture, ITextPlacement, IDisposable
 
         _closed = true;
         RememberPlacement();
-        (_audio as IDisposable)?.Dispose();
+        _audio.Dispose();
         _input.Dispose();
         _recorder?.Dispose();
         _renderer.Dispose();

@@ -25,6 +25,7 @@ internal sealed class FrameLoop
     private readonly IRunDirector? _director;
     private readonly bool _uncapped;
     private readonly RaylibRenderer? _renderer;
+    private readonly Action? _firstPictureShown;
     private readonly WindowPoll _poll;
     private readonly FramePacer _pacer = new();
     private readonly WindowEventTracker _events = new();
@@ -35,8 +36,10 @@ internal sealed class FrameLoop
     private long _turn;
     private int _frames;
 
-    public FrameLoop(GameHost host, WindowPoll poll, IInputPump input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null)
+    /// <param name="firstPictureShown">Called once the first frame is shown: start-up work its picture did not need.</param>
+    public FrameLoop(GameHost host, WindowPoll poll, IInputPump input, IRunDirector? director, bool uncapped, RaylibRenderer? renderer = null, Action? firstPictureShown = null)
     {
+        _firstPictureShown = firstPictureShown;
         _poll = poll;
         _host = host;
         _input = input;
@@ -103,6 +106,7 @@ internal sealed class FrameLoop
             if (++_frames == 1)
             {
                 _host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame after {LaunchClock.SinceLaunch().TotalMilliseconds:F0} ms"));
+                _firstPictureShown?.Invoke();
             }
         }
     }

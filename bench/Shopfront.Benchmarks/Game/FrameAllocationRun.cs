@@ -9,7 +9,7 @@ namespace Shopfront.Benchmarks.Game;
 
 /// <summary>
 /// What the game's own frames allocate, headless, at 60 frames a second: a fresh game nobody touches (no text on it
-/// changes) and the late game (its balance text changes at nearly every frame). Prints how many frames allocated
+/// changes), the late game (its balance text changes at nearly every frame) and the window benchmark's moving bars. Prints how many frames allocated
 /// and the most one did.
 /// <c>dotnet run -c Release --project bench/Shopfront.Benchmarks -- frame-allocation</c>
 /// </summary>
@@ -26,8 +26,14 @@ public static class FrameAllocationRun
             Report("fresh game, untouched", fresh.Frame);
         }
 
-        using var late = new LateGameMainScene();
-        Report("late game, managed at the floor", late.Frame);
+        using (var late = new LateGameMainScene())
+        {
+            Report("late game, managed at the floor", late.Frame);
+        }
+
+        // Managed but not upgraded: the hints that wait for a first upgrade are asked about at every frame.
+        using var bars = new ManagedMainScene(MovingBarsWorld.Create());
+        Report("moving bars, fifteen managed rows", bars.Frame);
     }
 
     private static void Report(string caption, Action frame)

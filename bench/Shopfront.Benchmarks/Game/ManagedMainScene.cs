@@ -1,3 +1,4 @@
+using Shopfront.Economy;
 using Shopfront.Engine;
 using Shopfront.Engine.Clock;
 using Shopfront.Engine.Headless;
@@ -11,7 +12,7 @@ namespace Shopfront.Benchmarks.Game;
 
 /// <summary>
 /// The real main scene, headless, started on a save of <see cref="ManagedWorld"/>: as many managed businesses at
-/// the floor as asked, up to the most a save may hold. Frames last a sixtieth of a second; the autosave is off.
+/// the floor as asked, up to the most a save may hold; or on a save of another world. Frames last a sixtieth of a second; the autosave is off.
 /// </summary>
 public sealed class ManagedMainScene : IDisposable
 {
@@ -21,11 +22,20 @@ public sealed class ManagedMainScene : IDisposable
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "shopfront-bench-managed-" + Guid.NewGuid().ToString("N"));
 
     public ManagedMainScene(int businesses)
+        : this(ManagedWorld.Create(businesses, s_now))
     {
+    }
+
+    /// <summary>The main scene on a save of <paramref name="world"/>, saved just now, so that no greeting shows.</summary>
+    public ManagedMainScene(GameDataModel world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.TimeStamp = s_now;
+        var businesses = world.Businesses!.Count;
         Directory.CreateDirectory(Path.Combine(_dataDir, "userData"));
         using (var file = File.Create(Path.Combine(_dataDir, "userData", "default.dat")))
         {
-            SaveFileWriter.Write(file, ManagedWorld.Create(businesses, s_now), TimeZoneInfo.Utc);
+            SaveFileWriter.Write(file, world, TimeZoneInfo.Utc);
         }
 
         GameStatics.ResetAll();

@@ -9,12 +9,22 @@ namespace Shopfront.Desktop.Input;
 /// </summary>
 internal static class InputPumpChoice
 {
-    public static IInputPump Open(BackendLog log)
+    /// <param name="located">The toolkit's functions, looked up already (see <see cref="Locate"/>); else looked up here.</param>
+    public static IInputPump Open(BackendLog log, Located? located = null)
     {
         string? problem;
-        IInputPump? pump = OperatingSystem.IsWindows()
-            ? WindowProcedurePump.TrySubclass(out problem)
-            : RaylibInternals.Locate(GlfwCallbackPump.Needs, out problem) is { } internals ? new GlfwCallbackPump(internals, internals.Source) : null;
+        IInputPump? pump;
+        if (OperatingSystem.IsWindows())
+        {
+            pump = WindowProcedurePump.TrySubclass(out problem);
+        }
+        else
+        {
+            var (internals, notFound) = located ?? Locate();
+            problem = notFound;
+            pump = internals is not null ? new GlfwCallbackPump(internals, internals.Source) : null;
+        }
+
         if (pump is not null)
         {
             log.Info($"Input is read through {pump.Name}");
@@ -25,4 +35,13 @@ internal static class InputPumpChoice
         log.Info($"Input is read through {polled.Name}: {problem}");
         return polled;
     }
+
+    /// <summary>
+    /// Finds the toolkit's functions the callbacks need in raylib's symbol table: reading the library file, which
+    /// needs no window, so it may run on another thread while the window opens. Nothing is logged.
+    /// </summary>
+    public static Located Locate() => new(RaylibInternals.Locate(GlfwCallbackPump.Needs, out var problem), problem);
+
+    /// <summary>What <see cref="Locate"/> found, or why not.</summary>
+    public readonly record struct Located(RaylibInternals? Internals, string? Problem);
 }

@@ -281,6 +281,8 @@ public sealed class DamageTracker
     /// <summary>One frame's steps: commands, painted bounds, opaque parts, clips, content versions, which are covered, and the keys sorted with their indices.</summary>
     private sealed class Frame
     {
+        private static readonly Comparison<ulong> s_ascending = static (a, b) => a.CompareTo(b);
+
         public DrawCommand[] Commands = new DrawCommand[256];
         public Rect[] Bounds = new Rect[256];
         public Rect[] Solid = new Rect[256];
@@ -314,6 +316,8 @@ public sealed class DamageTracker
             Count++;
         }
 
-        public void SortKeys() => Array.Sort(Sorted, 0, Count);
+        // Through a comparison made once: without one, the ahead-of-time runtime's sort makes a new
+        // comparison delegate at every call, the one allocation a steady frame would have.
+        public void SortKeys() => Sorted.AsSpan(0, Count).Sort(s_ascending);
     }
 }

@@ -12,40 +12,32 @@ namespace Shopfront.Desktop.Rendering;
 internal sealed unsafe class DrawAtlas : IDisposable
 {
     // Wide enough for the faces of a large window (twice the usual size, or fullscreen on a tall monitor) at once:
-    // a glyph half that overflows every frame would rasterise fonts every frame.
+    // a glyph half that overflows every frame would rasterise fonts every frame. It starts at half that height,
+    // which a window of the usual size does not fill: a texture is cleared whole when it is made, and under
+    // software OpenGL clearing the full one held the first picture back by milliseconds.
     private const int Width = 2048;
-    private const int Height = 2048;
-    private const int GlyphRows = 1024;
+    private const int FullHeight = 2048;
+    private const int FirstHeight = FullHeight / 2;
     private const int Padding = 2;
     private const int WhiteBlock = 4;
 
     // A quarter disc is drawn at most about 1.4 times smaller than it was made, so its edge stays smooth.
     private static readonly int[] s_cornerRadii = [2, 3, 4, 6, 8, 11, 16, 23, 32, 45, 64, 90, 128];
 
-    private readonly byte[] _pixels = new byte[Width * Height * 2];
+    private readonly byte[] _pixels = new byte[Width * FullHeight * 2];
     private readonly List<AtlasFace> _faces = new();
-    private readonly ShelfPacker _glyphShelves = new(Width, 0, GlyphRows);
-    private readonly ShelfPacker _lineShelves = new(Width, GlyphRows, Height);
+    private readonly ShelfPacker _glyphShelves = new(Width, 0, FirstHeight / 2);
+    private ShelfPacker _lineShelves = new(Width, FirstHeight / 2, FirstHeight);
     private readonly Rectangle[] _corners = new Rectangle[s_cornerRadii.Length];
-    private readonly Texture2D _texture;
+    private Texture2D _texture;
     private int _dirtyFrom = int.MaxValue;
     private int _dirtyTo;
 
     /// <summary>Needs the window's graphics context: make it once the window is open.</summary>
     public DrawAtlas()
     {
-        // An empty texture: only the rows in use are ever sent, starting with the white block and corners.
-        _texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedGrayAlpha, 1),
-            Width = Width,
-            Height = Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
-        };
+        _texture = MakeTexture(FirstHeight);
         ReserveFixed();
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-        Raylib.SetShapesTexture(_texture, new Rectangle(Padding + 1, Padding + 1, WhiteBlock - 2, WhiteBlock - 2));
     }
 
     public Texture2D Texture => _texture;
@@ -60,7 +52,14 @@ internal sealed unsafe class DrawAtlas : IDisposable
     /// Rasterises <paramref name="codepoints"/> of the TrueType data at <paramref name="size"/> pixels;
     /// null when the data cannot be read. May empty the glyph half first (see <see cref="Generation"/>).
     /// </summary>
-    public AtlasFace? Add(byte[] fontFile, int size, int[] codepoints)
+    public AtlasFace? Add(byte[] fontFile, int size, int[] codepoints) =>
+        Rasterise(fontFile, size, codepoints) is { } face ? Place(face) : null;
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels, not yet in the texture (see
+    /// <see cref="Place"/>); null when the data cannot be read. Work for the processor alone: any thread may do it.
+    /// </summary>
+    public static AtlasFace? Rasterise(byte[] fontFile, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = fontFile)
@@ -69,13 +68,16 @@ internal sealed unsafe class DrawAtlas : IDisposable
             glyphs = Raylib.LoadFontData(data, fontFile.Length, size, points, codepoints.Length, FontType.Default);
         }
 
-        if (glyphs is null)
-        {
-            return null;
-        }
+        return glyphs is null ? null : new AtlasFace(glyphs, codepoints.Length, size);
+    }
 
-        var face = new AtlasFace(glyphs, codepoints.Length, size);
-        if (!Pack(face))
+    /// <summary>
+    /// Puts a face from <see cref="Rasterise"/> into the glyph half; null (and the face freed) when it does not fit
+    /// even alone. May empty the glyph half first (see <see cref="Generation"/>).
+    /// </summary>
+    public AtlasFace? Place(AtlasFace face)
+    {
+        if (!Pack(face) && !(Grow() && Pack(face)))
         {
             // Full: start again with this size alone; the others come back as they are drawn.
             ClearGlyphs();
@@ -110,7 +112,11 @@ internal sealed unsafe class DrawAtlas : IDisposable
         var (boxWidth, boxHeight) = (width + 2 * Padding, face.Size + 2 * Padding);
         if (!_lineShelves.TryPlace(boxWidth, boxHeight, out var x, out var y))
         {
-            ClearLines();
+            if (!Grow())
+            {
+                ClearLines();
+            }
+
             if (!_lineShelves.TryPlace(boxWidth, boxHeight, out x, out y))
             {
                 return null;
@@ -226,6 +232,43 @@ internal sealed unsafe class DrawAtlas : IDisposable
         }
     }
 
+    // An empty texture: only the rows in use are ever sent, starting with the white block and corners.
+    private static Texture2D MakeTexture(int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, Width, height, PixelFormat.UncompressedGrayAlpha, 1),
+            Width = Width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetShapesTexture(texture, new Rectangle(Padding + 1, Padding + 1, WhiteBlock - 2, WhiteBlock - 2));
+        return texture;
+    }
+
+    // From the first height to the full one, once: the glyph half keeps its faces and reaches down over the
+    // first line half, whose lines are dropped (they are composed again as they are drawn) for a line half below.
+    // Only between frames' drawing: the texture is replaced.
+    private bool Grow()
+    {
+        if (_texture.Height == FullHeight)
+        {
+            return false;
+        }
+
+        var used = _glyphShelves.Used;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(_texture);
+        _texture = MakeTexture(FullHeight);
+        _glyphShelves.ExtendTo(FullHeight / 2);
+        _lineShelves = new ShelfPacker(Width, FullHeight / 2, FullHeight);
+        LineGeneration++;
+        MarkDirty(0, used);
+        return true;
+    }
+
     private void ClearGlyphs()
     {
         foreach (var face in _faces)
@@ -325,6 +368,6 @@ internal sealed unsafe class DrawAtlas : IDisposable
     private void MarkDirty(int fromRow, int toRow)
     {
         _dirtyFrom = Math.Min(_dirtyFrom, fromRow);
-        _dirtyTo = Math.Max(_dirtyTo, Math.Min(Height, toRow));
+        _dirtyTo = Math.Max(_dirtyTo, Math.Min(_texture.Height, toRow));
     }
 }

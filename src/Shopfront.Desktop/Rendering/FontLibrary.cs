@@ -19,14 +19,20 @@ internal sealed class FontLibrary
     private readonly Dictionary<int, AtlasFace?> _faces = new();
     private readonly DrawAtlas _atlas;
     private readonly SweepClock _sweeps = new();
+    private readonly List<int> _wanted = new();
     private int _generation;
     private int _frame;
 
-    public FontLibrary(FontFiles files, DrawAtlas atlas, BackendLog log)
+    public FontLibrary(FontData fonts, DrawAtlas atlas, BackendLog log)
     {
         _atlas = atlas;
-        _regular = Read(files.Regular, log);
-        _bold = files.Bold == files.Regular ? _regular : Read(files.Bold, log) ?? _regular;
+        _regular = fonts.Regular;
+        _bold = fonts.Bold;
+        foreach (var problem in fonts.Problems)
+        {
+            log.Error(problem);
+        }
+
         if (_regular is null)
         {
             log.Info("No TrueType font found: using the built-in font");
@@ -50,6 +56,47 @@ internal sealed class FontLibrary
         foreach (var face in _faces.Values)
         {
             face?.ForgetLinesUnusedSince(staleBefore);
+        }
+    }
+
+    /// <summary>A size a text of this frame is drawn at: <see cref="RasteriseWanted"/> makes the faces still missing.</summary>
+    public void Want(bool bold, float pixels)
+    {
+        if ((bold ? _bold : _regular) is null)
+        {
+            return;
+        }
+
+        Follow();
+        var key = KeyOf(bold, pixels);
+        if (!_faces.ContainsKey(key) && !_wanted.Contains(key))
+        {
+            _wanted.Add(key);
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the faces asked for by <see cref="Want"/> side by side, then puts them into the atlas in turn: the
+    /// first frame needs every face of its screen, and one after the other they held its picture back.
+    /// </summary>
+    public void RasteriseWanted()
+    {
+        if (_wanted.Count > 1)
+        {
+            RasteriseSideBySide(_wanted.ToArray());
+        }
+
+        _wanted.Clear();
+    }
+
+    // A method of its own: the lambda's captures would otherwise be made on every call, with or without faces wanted.
+    private void RasteriseSideBySide(int[] wanted)
+    {
+        var faces = new AtlasFace?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => faces[i] = DrawAtlas.Rasterise(DataOf(wanted[i])!, wanted[i] / 2, s_codepoints));
+        for (var i = 0; i < wanted.Length; i++)
+        {
+            Remember(wanted[i], faces[i] is { } face ? _atlas.Place(face) : null);
         }
     }
 
@@ -117,44 +164,37 @@ internal sealed class FontLibrary
             return null;
         }
 
-        if (_atlas.Generation != _generation)
-        {
-            _faces.Clear();
-            _generation = _atlas.Generation;
-        }
-        var size = FontSizes.StepFor(pixels * RasterScale);
-        var key = size * 2 + (bold ? 1 : 0);
+        Follow();
+        var key = KeyOf(bold, pixels);
         if (_faces.TryGetValue(key, out var face))
         {
             return face;
         }
 
-        face = _atlas.Add(data, size, s_codepoints);
+        face = _atlas.Add(data, key / 2, s_codepoints);
+        Remember(key, face);
+        return face;
+    }
+
+    // The size step and the weight in one key: the size times two, plus one for bold.
+    private int KeyOf(bool bold, float pixels) => FontSizes.StepFor(pixels * RasterScale) * 2 + (bold ? 1 : 0);
+
+    private byte[]? DataOf(int key) => key % 2 == 1 ? _bold : _regular;
+
+    // Faces from before the atlas last emptied its glyph half are gone.
+    private void Follow()
+    {
         if (_atlas.Generation != _generation)
         {
             _faces.Clear();
             _generation = _atlas.Generation;
         }
-        _faces[key] = face;
-        return face;
     }
 
-    private static byte[]? Read(string? path, BackendLog log)
+    private void Remember(int key, AtlasFace? face)
     {
-        if (path is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Font {path} could not be read: {e.Message}");
-            return null;
-        }
+        Follow();
+        _faces[key] = face;
     }
 
     // Every glyph is rasterised when a size is first used, and that is start-up time: printable ASCII

@@ -50,7 +50,7 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
     private bool _everPainted;
 
     /// <summary>Needs the window's graphics context: make it once the window is open. A recorder, when given, is told of every frame painted.</summary>
-    public RaylibRenderer(FontFiles fonts, BackendLog log, WindowPoll poll, string? presenter = null, FrameRecorder? recorder = null)
+    public RaylibRenderer(FontData fonts, BackendLog log, WindowPoll poll, string? presenter = null, FrameRecorder? recorder = null)
     {
         _recorder = recorder;
         _presenters = new PresenterChoice(poll, log, presenter);
@@ -120,8 +120,9 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
         _drawn = first;
         var drawn = commands[first..];
         _fonts.BeginFrame();
-        _textures.LoadNew(drawn);
+        _textures.StartLoading(drawn);
         PrepareText(drawn);
+        _textures.FinishLoading();
         // The window's first picture comes without its 3D views, unless it is to be saved: their
         // shaders and textures are made on first use, which holds the first picture back by tens of
         // milliseconds on a software renderer. They show a frame later.
@@ -521,6 +522,15 @@ internal sealed class RaylibRenderer : IRenderer, IFramePicture, IDrawnFrame, ID
     // only between frames.
     private void PrepareText(ReadOnlySpan<DrawCommand> commands)
     {
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Text && !string.IsNullOrEmpty(command.Text))
+            {
+                _fonts.Want(command.Bold, command.FontSize * _viewport.Scale);
+            }
+        }
+
+        _fonts.RasteriseWanted();
         foreach (ref readonly var command in commands)
         {
             if (command.Kind != DrawKind.Text || string.IsNullOrEmpty(command.Text))

@@ -8,7 +8,7 @@ public sealed class ShelfPacker
 {
     private readonly int _width;
     private readonly int _top;
-    private readonly int _bottom;
+    private int _bottom;
     private int _x;
     private int _y;
     private int _shelfHeight;
@@ -46,6 +46,12 @@ public sealed class ShelfPacker
         _shelfHeight = Math.Max(_shelfHeight, height);
         return true;
     }
+
+    /// <summary>The rows from the band's top down to the bottom of its last shelf.</summary>
+    public int Used => _y + _shelfHeight - _top;
+
+    /// <summary>Makes the band reach down to <paramref name="bottom"/>, keeping what it holds.</summary>
+    public void ExtendTo(int bottom) => _bottom = Math.Max(_bottom, bottom);
 
     public void Reset()
     {

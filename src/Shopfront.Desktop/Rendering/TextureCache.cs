@@ -16,16 +16,19 @@ internal sealed class TextureCache : IDisposable
 
     private readonly List<string> _new = new();
     private Image[] _decoded = [];
+    private Task? _decoding;
 
     public TextureCache(BackendLog log) => _log = log;
 
     /// <summary>
-    /// Loads the pictures of <paramref name="commands"/> not loaded yet, decoding the files side by side
-    /// (decoding and mipmaps are work for the processor alone) and uploading them in turn. The first
-    /// frame draws every picture of the screen at once, and one after the other they held it back.
+    /// Starts loading the pictures of <paramref name="commands"/> not loaded yet: their files are decoded side
+    /// by side on other threads (decoding and mipmaps are work for the processor alone) while the frame goes on
+    /// with its text, and <see cref="FinishLoading"/> uploads them in turn. The first frame draws every picture
+    /// of the screen at once, and one after the other they held it back.
     /// </summary>
-    public void LoadNew(ReadOnlySpan<DrawCommand> commands)
+    public void StartLoading(ReadOnlySpan<DrawCommand> commands)
     {
+        FinishLoading();
         foreach (ref readonly var command in commands)
         {
             if (command.Kind == DrawKind.Picture && command.Picture?.Path is { } path && !_textures.ContainsKey(path) && !_new.Contains(path))
@@ -45,7 +48,19 @@ internal sealed class TextureCache : IDisposable
             _decoded = new Image[_new.Count];
         }
 
-        Parallel.For(0, _new.Count, i => _decoded[i] = Decode(_new[i]));
+        _decoding = Task.Run(() => Parallel.For(0, _new.Count, i => _decoded[i] = Decode(_new[i])));
+    }
+
+    /// <summary>Waits for the pictures <see cref="StartLoading"/> began and uploads them; call before drawing.</summary>
+    public void FinishLoading()
+    {
+        if (_decoding is not { } decoding)
+        {
+            return;
+        }
+
+        _decoding = null;
+        decoding.Wait();
         for (var i = 0; i < _new.Count; i++)
         {
             _textures[_new[i]] = Upload(_new[i], _decoded[i]);
@@ -79,6 +94,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        FinishLoading();
         foreach (var loaded in _textures.Values)
         {
             if (loaded is not null)

@@ -28,6 +28,25 @@ public class ShelfPackerTests
         Assert.Equal((0, 10), Place(packer, 100, 50));
     }
 
+    [Fact]
+    public void An_extended_band_keeps_its_boxes_and_places_the_next_below_them()
+    {
+        var packer = new ShelfPacker(100, 10, 60);
+        Assert.Equal(0, packer.Used);
+        Place(packer, 60, 30);
+        Place(packer, 40, 20);
+        Assert.Equal(30, packer.Used);
+        Assert.False(packer.TryPlace(100, 25, out _, out _));
+
+        packer.ExtendTo(100);
+
+        // The refused box moved the cursor to a new shelf; the next box goes there, under the first shelf.
+        Assert.Equal((0, 40), Place(packer, 100, 25));
+        Assert.Equal(55, packer.Used);
+        Assert.Equal((0, 65), Place(packer, 10, 35));
+        Assert.False(packer.TryPlace(100, 1, out _, out _));
+    }
+
     private static (int X, int Y) Place(ShelfPacker packer, int width, int height)
     {
         Assert.True(packer.TryPlace(width, height, out var x, out var y));
