@@ -23,9 +23,6 @@ internal sealed unsafe class AtlasFace
         _fallback = _index.TryGetValue('?', out var question) ? question : 0;
     }
 
-    /// <summary>Lines of text composed from this face, by their text.</summary>
-    public Dictionary<string, ComposedLine> Lines { get; } = new(StringComparer.Ordinal);
-
     /// <summary>The pixel size it was rasterised at.</summary>
     public int Size { get; }
 
@@ -51,17 +48,6 @@ internal sealed unsafe class AtlasFace
         }
 
         return width;
-    }
-
-    public void ForgetLinesUnusedSince(int frame)
-    {
-        foreach (var (text, line) in Lines)
-        {
-            if (line.LastUsed < frame)
-            {
-                Lines.Remove(text);
-            }
-        }
     }
 
     public void Free()

@@ -138,13 +138,15 @@ internal sealed unsafe class DrawAtlas : IDisposable
         return new Rectangle(left, top, width, face.Size);
     }
 
-    /// <summary>Sends what changed since the last upload; call before drawing, not between draws.</summary>
+    /// <summary>Sends what changed since the last upload; draws already batched are made first, from the pixels they saw.</summary>
     public void Upload()
     {
         if (_dirtyTo <= _dirtyFrom)
         {
             return;
         }
+
+        Rlgl.DrawRenderBatchActive();
 
         fixed (byte* pixels = &_pixels[_dirtyFrom * Width * 2])
         {

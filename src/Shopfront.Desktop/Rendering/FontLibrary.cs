@@ -17,6 +17,10 @@ internal sealed class FontLibrary
     private readonly byte[]? _regular;
     private readonly byte[]? _bold;
     private readonly Dictionary<int, AtlasFace?> _faces = new();
+
+    // Lines by size key, not by face: a composed line is a copy of its glyphs' pixels, so it stays whole when the
+    // glyph half is emptied under it (a large window's faces need not all fit at once).
+    private readonly Dictionary<int, Dictionary<string, ComposedLine>> _lines = new();
     private readonly DrawAtlas _atlas;
     private readonly SweepClock _sweeps = new();
     private readonly List<int> _wanted = new();
@@ -53,9 +57,15 @@ internal sealed class FontLibrary
             return;
         }
 
-        foreach (var face in _faces.Values)
+        foreach (var lines in _lines.Values)
         {
-            face?.ForgetLinesUnusedSince(staleBefore);
+            foreach (var (text, line) in lines)
+            {
+                if (line.LastUsed < staleBefore)
+                {
+                    lines.Remove(text);
+                }
+            }
         }
     }
 
@@ -103,19 +113,25 @@ internal sealed class FontLibrary
     /// <summary>Composes the line in the atlas, if it is not there already.</summary>
     public void PrepareLine(string text, bool bold, float pixels)
     {
-        if (text.Length == 0 || FaceFor(bold, pixels) is not { } face)
+        if (text.Length == 0 || (bold ? _bold : _regular) is null)
         {
             return;
         }
 
-        if (face.Lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
+        var key = KeyOf(bold, pixels);
+        if (!_lines.TryGetValue(key, out var lines))
+        {
+            lines = new Dictionary<string, ComposedLine>(StringComparer.Ordinal);
+            _lines[key] = lines;
+        }
+        if (lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
         {
             line.LastUsed = _frame;
             return;
         }
-        if (_atlas.AddLine(face, text) is { } rect)
+        if (FaceFor(bold, pixels) is { } face && _atlas.AddLine(face, text) is { } rect)
         {
-            face.Lines[text] = new ComposedLine(rect, _atlas.LineGeneration, _frame);
+            lines[text] = new ComposedLine(rect, _atlas.LineGeneration, _frame);
         }
     }
 
@@ -140,16 +156,21 @@ internal sealed class FontLibrary
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
     public void Draw(string text, bool bold, float pixels, Vector2 position, Raylib_cs.Color color)
     {
+        var key = KeyOf(bold, pixels);
+        if ((bold ? _bold : _regular) is not null && _lines.TryGetValue(key, out var lines)
+            && lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
+        {
+            // The key holds the size the line was composed at.
+            var scale = pixels / (key / 2);
+            var rect = line.Rect;
+            Raylib.DrawTexturePro(_atlas.Texture, rect, new Rectangle(position.X, position.Y, rect.Width * scale, rect.Height * scale), Vector2.Zero, 0f, color);
+            return;
+        }
         if (FaceFor(bold, pixels) is { } face)
         {
-            if (face.Lines.TryGetValue(text, out var line) && line.Generation == _atlas.LineGeneration)
-            {
-                var scale = pixels / face.Size;
-                var rect = line.Rect;
-                Raylib.DrawTexturePro(_atlas.Texture, rect, new Rectangle(position.X, position.Y, rect.Width * scale, rect.Height * scale), Vector2.Zero, 0f, color);
-                return;
-            }
-            // Not prepared this frame (the line half filled up midway): letter by letter, as Raylib does.
+            // Not prepared this frame (the line half filled up midway): letter by letter, as Raylib does. The face
+            // may have been rasterised just now, so its glyphs are sent before they are drawn from.
+            _atlas.Upload();
             Raylib.DrawTextEx(_atlas.FontOf(face), text, position, pixels, 0f, color);
             return;
         }

@@ -77,4 +77,46 @@ public sealed class ScaleWindowTests : IClassFixture<LargeXvfbDisplay>, IDisposa
         Assert.InRange(shot.Height, 2000, 2036);
         Assert.InRange(shot.Width, 1120, 1146);
     }
+
+    [Fact]
+    public void At_scale_two_the_late_game_managers_panel_reads_as_the_usual_one_at_twice_the_size()
+    {
+        // The late game's long amounts and the panel's large title need more faces than the glyph half holds at
+        // twice the size: the texts drawn while it is emptied midway must still come out whole.
+        var usual = ShootManagers("usual-managers");
+        var large = ShootManagers("large-managers", "--scale", "2");
+
+        Assert.Equal((1080, 1920), (large.Width, large.Height));
+        // Glyphs a size apart differ pixel by pixel, so the texts are compared by their ink: the pixels that are not
+        // the background. Torn or swapped glyphs lost a third to a half of it.
+        var halved = large.Halved();
+        foreach (var (name, canvas) in new[] { ("panel's heading", new Rect(53f, 193f, 547f, 93f)), ("balance", new Rect(227f, 47f, 373f, 80f)) })
+        {
+            var area = InWindow(usual, canvas.X, canvas.Y, canvas.Width, canvas.Height);
+            var background = usual.Pixel((int)area.X, (int)area.Y);
+            bool Ink(int p) => !Screenshot.Near(p, background, 48);
+            var ratio = halved.Count(area, Ink) / (double)usual.Count(area, Ink);
+            Assert.True(ratio is > 0.85 and < 1.15, $"the {name} at scale 2 has {ratio:P0} of the usual one's ink");
+        }
+    }
+
+    private Screenshot ShootManagers(string name, params string[] extra)
+    {
+        var data = Path.Combine(_dir, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(SaveFiles.PathIn(data))!);
+        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "bench", "late-game.dat"), SaveFiles.PathIn(data));
+        var script = Path.Combine(_dir, name + ".txt");
+        File.WriteAllText(script, $"""
+            wait 0.5
+            key Enter
+            wait 0.6
+            click MainCanvas/BottomBar/ManagersButton
+            wait 0.6
+            screenshot {Path.Combine(_dir, name + ".png")}
+            """);
+        using var game = GameProcess.Start(_display.Require(), _dir, ["--data-dir", data, "--fixed-dt", "0.02", "--script", script, .. extra]);
+        game.WaitForExit(s_runTimeout);
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{game.Output}");
+        return Screenshot.Load(Path.Combine(_dir, name + ".png"));
+    }
 }

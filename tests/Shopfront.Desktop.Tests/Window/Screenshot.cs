@@ -40,6 +40,33 @@ internal sealed class Screenshot
         }
     }
 
+    /// <summary>Half as wide and half as high, each pixel the mean of the four it stands for: a picture at twice the scale made comparable with one at the usual scale.</summary>
+    public Screenshot Halved()
+    {
+        var (width, height) = (Width / 2, Height / 2);
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var sum = 0;
+                    foreach (var (dx, dy) in s_quad)
+                    {
+                        sum += _rgba[((2 * y + dy) * Width + 2 * x + dx) * 4 + channel];
+                    }
+
+                    rgba[(y * width + x) * 4 + channel] = (byte)((sum + 2) / 4);
+                }
+            }
+        }
+
+        return new Screenshot(width, height, rgba);
+    }
+
+    private static readonly (int X, int Y)[] s_quad = [(0, 0), (1, 0), (0, 1), (1, 1)];
+
     public int Pixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
