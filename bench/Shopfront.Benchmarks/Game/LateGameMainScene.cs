@@ -14,7 +14,7 @@ namespace Shopfront.Benchmarks.Game;
 /// <summary>
 /// The real main scene, headless, at the busiest the game gets: all fifteen businesses owned (100 stores each),
 /// managed and upgraded at the 0.25 s floor, with the time booster's scale of 5, so several cycles pay out every
-/// frame and every payout refreshes every row. The autosave is off, so that a save now and then does not blur a
+/// frame and every payout reaches the rows whose buttons it changes. The autosave is off, so that a save now and then does not blur a
 /// frame's figure.
 /// </summary>
 public sealed class LateGameMainScene : IDisposable
